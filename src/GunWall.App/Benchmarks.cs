@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using GunWall.Engine;
+using GunWall.Game;
+
+namespace GunWall.App;
+
+/// <summary>Named benchmark scenarios, each printing "name: value" lines.</summary>
+public static class Benchmarks
+{
+    public static int Run(AppOptions options, TextWriter stdout)
+    {
+        switch (options.bench)
+        {
+            case "wall":
+                Wall(stdout);
+                return 0;
+            default:
+                throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall)");
+        }
+    }
+
+    /// <summary>All 30 guns unlocked at level 100 with 3 stars, headless, fixed frames.</summary>
+    private static void Wall(TextWriter stdout)
+    {
+        const int warmup = 900;
+        const int frames = 6000;
+        var dir = Path.Combine(Path.GetTempPath(), "gunwall-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var sink = new List<string>();
+        Log.SetSink((level, msg) => { if (level != "info") sink.Add(msg); });
+        try
+        {
+            var prefs = new PrefsStore(Path.Combine(dir, "prefs.json"));
+            prefs.SetInt("sa_lv", 150);
+            for (var i = 0; i < GunConfigs.MaxGunCount; i++)
+            {
+                prefs.SetInt("sa_gun" + i.ToString(CultureInfo.InvariantCulture), 1);
+                prefs.SetInt("sa_gunlv" + i.ToString(CultureInfo.InvariantCulture), 100);
+                prefs.SetInt("sa_gunstar" + i.ToString(CultureInfo.InvariantCulture), 3);
+            }
+            GameReset.All();
+            var world = new World(new WorldOptions { seed = 7, clockStart = GameApp.DefaultHeadlessClock, prefs = prefs });
+            using var platform = new HeadlessPlatform();
+            platform.Open(new PlatformOptions(), world);
+            GameContent.Register(world);
+            GameScene.Build(world);
+            var host = new GameHost(world, platform);
+            for (var i = 0; i < warmup; i++) host.RunFrame();
+
+            var shotsBefore = CountShots();
+            double logic = 0, draw = 0;
+            GC.Collect();
+            var gcBefore = GC.CollectionCount(0);
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                host.RunFrame();
+                logic += host.lastStepSeconds;
+                draw += host.lastDrawSeconds;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            var gcs = GC.CollectionCount(0) - gcBefore;
+            var guns = GunMgr.init.guns.Count;
+            var visible = GunMgr.init.guns.Count(g => g.visable);
+            world.Shutdown();
+
+            var inv = CultureInfo.InvariantCulture;
+            stdout.WriteLine("bench: wall");
+            stdout.WriteLine($"guns: {guns}");
+            stdout.WriteLine($"visible_guns: {visible}");
+            stdout.WriteLine($"frames: {frames}");
+            stdout.WriteLine(string.Create(inv, $"logic_ms_per_frame: {logic * 1000 / frames:F4}"));
+            stdout.WriteLine(string.Create(inv, $"logic_fps: {frames / logic:F0}"));
+            stdout.WriteLine(string.Create(inv, $"draw_walk_ms_per_frame: {draw * 1000 / frames:F4}"));
+            stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_frame: {bytes / (double)frames:F1}"));
+            stdout.WriteLine($"gen0_collections: {gcs}");
+            stdout.WriteLine(string.Create(inv, $"gold_after: {Gold.value:E3}"));
+            _ = shotsBefore;
+        }
+        finally
+        {
+            Log.SetSink(null);
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static long CountShots() => 0;
+}

@@ -1,0 +1,162 @@
+using GunWall.Engine;
+using GunWall.Engine.Raylib;
+using GunWall.Game;
+
+namespace GunWall.App;
+
+/// <summary>Wires settings, the data folder, the backend, the scene and the command-line tools together.</summary>
+public static class GameApp
+{
+    /// <summary>The fake wall clock of headless runs starts here unless --clock says otherwise.</summary>
+    public static readonly DateTimeOffset DefaultHeadlessClock = new(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        AppOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"GunWall: {e.Message}");
+            stderr.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            if (options.bench != null) return Benchmarks.Run(options, stdout);
+            return Play(options, stdout, stderr);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"GunWall: {e.Message}");
+            return 2;
+        }
+    }
+
+    private static int Play(AppOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        AppSettings settings;
+        try
+        {
+            settings = AppSettings.Load(options.settingsFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or FormatException)
+        {
+            throw new UsageException($"cannot read the settings: {e.Message}");
+        }
+        var script = options.scriptFile != null ? Script.Load(options.scriptFile) : null;
+        var startPrefs = options.prefsFile != null ? ReadPrefs(options.prefsFile) : null;
+
+        var dataDir = DataFolder.Resolve(options.dataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot use the data folder '{dataDir}': {e.Message}");
+        }
+        using var log = new FileLog(dataDir);
+        Log.SetSink(log.Write);
+        try
+        {
+            return RunSession(options, settings, script, startPrefs, dataDir, stdout, stderr);
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+    }
+
+    private static int RunSession(AppOptions options, AppSettings settings, List<ScriptStep>? script,
+        Dictionary<string, PrefValue>? startPrefs, string dataDir, TextWriter stdout, TextWriter stderr)
+    {
+        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"));
+        if (startPrefs != null)
+        {
+            foreach (var (k, v) in startPrefs) prefs.Set(k, v);
+            prefs.Save();
+        }
+        var width = settings.GetInt("window", "width", 540);
+        var height = settings.GetInt("window", "height", 960);
+        GameReset.All();
+        var world = new World(new WorldOptions
+        {
+            seed = options.seed ?? Environment.TickCount,
+            clockStart = options.headless ? options.clock ?? DefaultHeadlessClock : options.clock,
+            prefs = prefs,
+            windowWidth = width,
+            windowHeight = height,
+        });
+        using IPlatform platform = options.headless ? new HeadlessPlatform() : new RaylibPlatform();
+        platform.Open(new PlatformOptions
+        {
+            width = width,
+            height = height,
+            title = settings.Get("window", "title", "GunWall"),
+            targetFrameRate = settings.GetInt("window", "targetFrameRate", 60),
+            fontPath = NullIfEmpty(settings.Get("font", "regular")),
+            boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
+        }, world);
+        var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
+        world.resources.AddProvider(new ContentFileProvider(contentDir, platform.DecodeImage));
+        GameContent.Register(world);
+        GameScene.Build(world);
+
+        var host = new GameHost(world, platform);
+        void Dump() => stdout.WriteLine(StateDump.Build(world));
+        ScriptRunner? runner = script != null ? new ScriptRunner(world, script, Dump) : null;
+        if (runner != null) host.beforeFrame = runner.BeforeFrame;
+
+        var limit = options.seconds;
+        if (limit == null && options.headless) limit = runner != null ? runner.lastStepTime + 1.0 : 10.0;
+        var code = 0;
+        try
+        {
+            host.Run(limit);
+        }
+        catch (ScriptTargetException e)
+        {
+            stderr.WriteLine($"GunWall: {e.Message}");
+            code = 2;
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"GunWall: {e.Message}");
+            code = 2;
+        }
+        if (options.screenshot != null && !platform.SaveScreenshot(options.screenshot))
+        {
+            stderr.WriteLine($"GunWall: could not write the screenshot '{options.screenshot}'");
+            code = code == 0 ? 1 : code;
+        }
+        if (options.dumpState && code == 0) Dump();
+        world.Shutdown();
+        return code;
+    }
+
+    private static Dictionary<string, PrefValue> ReadPrefs(string file)
+    {
+        try
+        {
+            return PrefsJson.Parse(File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--prefs: cannot read '{file}': {e.Message}");
+        }
+        catch (FormatException e)
+        {
+            throw new UsageException($"--prefs: '{file}': {e.Message}");
+        }
+    }
+
+    private static string? NullIfEmpty(string s) => s.Length == 0 ? null : s;
+}

@@ -1,0 +1,44 @@
+using System.Text;
+using System.Text.Json;
+using GunWall.Engine;
+using GunWall.Game;
+
+namespace GunWall.App;
+
+/// <summary>The state line of --dump-state: typed prefs, the economy and the guns.</summary>
+public static class StateDump
+{
+    public static string Build(World world)
+    {
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WritePropertyName("prefs");
+            w.WriteRawValue(PrefsJson.Write(world.prefs.Snapshot()));
+            w.WriteNumber("gold", Finite(Gold.value));
+            w.WriteNumber("exp", Finite(Exp.value));
+            w.WriteNumber("lv", Lv.value);
+            w.WriteStartArray("guns");
+            if (GunMgr.exists)
+            {
+                foreach (var g in GunMgr.init.guns)
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("id", g.gunId);
+                    w.WriteNumber("lv", g.lv);
+                    w.WriteNumber("star", g.star);
+                    w.WriteBoolean("enabled", g.gunEnabled);
+                    w.WriteBoolean("visible", g.visable);
+                    w.WriteEndObject();
+                }
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // JSON has no infinities; a runaway balance is clamped rather than breaking the line
+    private static double Finite(double v) => double.IsFinite(v) ? v : v > 0 ? double.MaxValue : double.IsNaN(v) ? 0 : double.MinValue;
+}

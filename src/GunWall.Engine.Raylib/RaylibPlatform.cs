@@ -1,0 +1,314 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RImage = Raylib_cs.Image;
+
+namespace GunWall.Engine.Raylib;
+
+/// <summary>
+/// A real window through raylib: mouse as touch, Escape as the back key, the 1080 x 1920 canvas
+/// letterboxed into whatever size the player gives the window.
+/// </summary>
+public sealed unsafe class RaylibPlatform : IPlatform
+{
+    private static readonly KeyboardKey[] watchedKeys =
+    [
+        KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Backspace, KeyboardKey.Delete,
+        KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
+        KeyboardKey.Space, KeyboardKey.Tab, KeyboardKey.Home, KeyboardKey.End,
+    ];
+
+    private static readonly Key[] mappedKeys =
+    [
+        Key.Escape, Key.Enter, Key.Enter, Key.Backspace, Key.Delete,
+        Key.Left, Key.Right, Key.Up, Key.Down,
+        Key.Space, Key.Tab, Key.Home, Key.End,
+    ];
+
+    // editing keys repeat while held, the way a text field expects
+    private static readonly bool[] repeats =
+    [
+        false, false, false, true, true,
+        true, true, true, true,
+        false, false, false, false,
+    ];
+
+    private readonly RaylibRenderer draw;
+    private PlatformOptions options = new();
+    private bool opened;
+    private bool closeSeen;
+    private bool wasMinimised;
+    private bool wasFocused = true;
+    private bool mouseKnown;
+    private Vector2 lastMouse;
+
+    // the last frame drawn, so a screenshot can repaint it into the back buffer and read it
+    private World? lastWorld;
+    private SceneRenderer? lastScene;
+    private Action<IRenderer>? lastOverlay;
+    private bool inFrame;
+
+    public RaylibPlatform()
+    {
+        draw = new RaylibRenderer(stats);
+    }
+
+    public string name => "raylib";
+    public bool isHeadless => false;
+    public bool shouldClose => closeSeen;
+    public IRenderer renderer => draw;
+    public DrawStats stats { get; } = new();
+
+    /// <summary>Whether a window can be opened here at all (a display on Linux), so tests skip cleanly.</summary>
+    public static bool CanOpenWindow()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    public void Open(PlatformOptions options, World world)
+    {
+        if (opened) throw new InvalidOperationException("the raylib window is already open");
+        this.options = options;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // an uncapped frame rate is for benchmarks, so vsync must not cap it either
+        if (options.targetFrameRate > 0) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
+        if (!RL.IsWindowReady())
+        {
+            // some drivers refuse multisampling; a plain context is better than none
+            RL.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            RL.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
+        }
+        if (!RL.IsWindowReady())
+            throw new InvalidOperationException("could not open a raylib window (is there a display?)");
+        opened = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(180, 320);
+        RL.SetTargetFPS(Math.Max(0, options.targetFrameRate));
+        draw.LoadFonts(options.fontPath, options.boldFontPath);
+        Log.Info($"raylib window {options.width}x{options.height}, fonts: {draw.regularFont} / {draw.boldFont}");
+        ReadDrawSize(out var w, out var h);
+        world.screen.Resize(w, h);
+        wasFocused = world.hasFocus;
+        wasMinimised = world.paused;
+    }
+
+    /// <summary>
+    /// The size raylib draws in. Without the high-DPI flag the framebuffer matches the window, but
+    /// on macOS raylib reports the render size in device pixels while it projects in points.
+    /// </summary>
+    private static void ReadDrawSize(out int w, out int h)
+    {
+        if (OperatingSystem.IsMacOS())
+        {
+            w = RL.GetScreenWidth();
+            h = RL.GetScreenHeight();
+        }
+        else
+        {
+            w = RL.GetRenderWidth();
+            h = RL.GetRenderHeight();
+        }
+        w = Math.Max(1, w);
+        h = Math.Max(1, h);
+    }
+
+    public float BeginFrame(World world)
+    {
+        EnsureOpen();
+        closeSeen = RL.WindowShouldClose();
+        ReadDrawSize(out var w, out var h);
+        world.screen.Resize(w, h);
+
+        // minimise is a pause (which drops focus first); focus changes only count while visible
+        var minimised = RL.IsWindowMinimized();
+        if (minimised != wasMinimised)
+        {
+            wasMinimised = minimised;
+            world.SetPaused(minimised);
+            wasFocused = world.hasFocus;
+        }
+        if (!minimised)
+        {
+            var focused = RL.IsWindowFocused();
+            if (focused != wasFocused)
+            {
+                wasFocused = focused;
+                world.SetFocus(focused);
+            }
+        }
+
+        ReadPointer(world.input, w, h);
+        ReadKeys(world.input);
+
+        return options.fixedDeltaTime > 0 ? options.fixedDeltaTime : RL.GetFrameTime();
+    }
+
+    private void ReadPointer(InputState input, int w, int h)
+    {
+        // mouse coordinates are in window points; scale them onto the drawn pixels
+        var sw = Math.Max(1, RL.GetScreenWidth());
+        var sh = Math.Max(1, RL.GetScreenHeight());
+        var m = RL.GetMousePosition();
+        var p = new Vector2(m.X * w / sw, h - m.Y * h / sh);
+        if (!mouseKnown)
+        {
+            // the first reading is where the cursor happens to be, not a move
+            mouseKnown = true;
+            lastMouse = p;
+        }
+        else if (p != lastMouse)
+        {
+            lastMouse = p;
+            input.Enqueue(new InputEvent(InputEventKind.PointerMove, p));
+        }
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) input.Enqueue(new InputEvent(InputEventKind.PointerDown, p));
+        if (RL.IsMouseButtonReleased(MouseButton.Left)) input.Enqueue(new InputEvent(InputEventKind.PointerUp, p));
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f) input.Enqueue(new InputEvent(InputEventKind.Scroll, p, wheel));
+    }
+
+    private void ReadKeys(InputState input)
+    {
+        for (var i = 0; i < watchedKeys.Length; i++)
+        {
+            var k = watchedKeys[i];
+            if (RL.IsKeyPressed(k) || (repeats[i] && RL.IsKeyPressedRepeat(k)))
+                input.Enqueue(new InputEvent(InputEventKind.Key, lastMouse, key: mappedKeys[i]));
+        }
+        var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl)
+            || (OperatingSystem.IsMacOS() && (RL.IsKeyDown(KeyboardKey.LeftSuper) || RL.IsKeyDown(KeyboardKey.RightSuper)));
+        if (ctrl)
+        {
+            if (RL.IsKeyPressed(KeyboardKey.V)) input.Enqueue(new InputEvent(InputEventKind.Key, lastMouse, key: Key.V));
+            if (RL.IsKeyPressed(KeyboardKey.C)) input.Enqueue(new InputEvent(InputEventKind.Key, lastMouse, key: Key.C));
+            if (RL.IsKeyPressed(KeyboardKey.A)) input.Enqueue(new InputEvent(InputEventKind.Key, lastMouse, key: Key.A));
+        }
+        int cp;
+        while ((cp = RL.GetCharPressed()) != 0)
+        {
+            if (cp < 32 || cp == 127 || !Rune.IsValid(cp)) continue;
+            input.Enqueue(new InputEvent(InputEventKind.Text, lastMouse, text: char.ConvertFromUtf32(cp)));
+        }
+    }
+
+    public void Render(World world, SceneRenderer scene, Action<IRenderer>? overlay = null)
+    {
+        EnsureOpen();
+        RL.BeginDrawing();
+        inFrame = true;
+        DrawFrame(world, scene, overlay);
+        inFrame = false;
+        RL.EndDrawing();
+        stats.frames++;
+        lastWorld = world;
+        lastScene = scene;
+        lastOverlay = overlay;
+    }
+
+    private void DrawFrame(World world, SceneRenderer scene, Action<IRenderer>? overlay)
+    {
+        var back = options.clearColor;
+        RL.ClearBackground(RaylibRenderer.ToRaylib(new Color(back.r * 0.6f, back.g * 0.6f, back.b * 0.6f)));
+        draw.BeginCanvas(world.screen);
+        RL.DrawRectangleRec(draw.CanvasPixels(), RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
+        scene.Draw(world, draw);
+        overlay?.Invoke(draw);
+        draw.EndCanvas();
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!opened || lastWorld == null || lastScene == null) return false;
+        if (inFrame)
+        {
+            Log.Warning("a screenshot cannot be taken while a frame is being drawn");
+            return false;
+        }
+        // After the swap the back buffer's content is undefined, so paint the last frame again
+        // (nothing has stepped since) and read it before anything presents it.
+        var saved = (stats.sprites, stats.texts, stats.rects);
+        DrawFrame(lastWorld, lastScene, lastOverlay);
+        (stats.sprites, stats.texts, stats.rects) = saved;
+        Rlgl.DrawRenderBatchActive();
+        ReadDrawSize(out var w, out var h);
+        var pixels = Rlgl.ReadScreenPixels(w, h);
+        if (pixels == null) return false;
+        var image = new RImage { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var ok = (bool)RL.ExportImage(image, path);
+            if (!ok) Log.Warning($"could not write screenshot '{path}'");
+            return ok;
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"could not write screenshot '{path}': {e.Message}");
+            return false;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Warning($"could not write screenshot '{path}': {e.Message}");
+            return false;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public Sprite? DecodeImage(string file, string name)
+    {
+        if (!File.Exists(file))
+        {
+            Log.Warning($"image '{file}' not found");
+            return null;
+        }
+        var image = RL.LoadImage(file);
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        {
+            Log.Warning($"image '{file}' could not be decoded");
+            if (image.Data != null) RL.UnloadImage(image);
+            return null;
+        }
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null)
+            {
+                Log.Warning($"image '{file}' could not be converted to RGBA");
+                return null;
+            }
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new Sprite(name, image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    private void EnsureOpen()
+    {
+        if (!opened) throw new InvalidOperationException("the raylib window is not open");
+    }
+
+    public void Dispose()
+    {
+        draw.Dispose();
+        if (!opened) return;
+        opened = false;
+        lastWorld = null;
+        lastScene = null;
+        lastOverlay = null;
+        RL.CloseWindow();
+    }
+}

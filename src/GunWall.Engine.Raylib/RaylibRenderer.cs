@@ -1,0 +1,328 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
+
+namespace GunWall.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvas through raylib. Canvas units (centre origin, y up) are mapped to raylib's
+/// pixels (top-left origin, y down) through the window's letterbox each frame.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int FontBaseSize = 96;
+    private const float HalfW = Screen.CanvasWidth / 2f;
+    private const float HalfH = Screen.CanvasHeight / 2f;
+    private const float Diagonal = 0.70710677f;
+
+    private readonly DrawStats stats;
+    private readonly List<SpriteTexture> textures = new(64);
+    private Rectangle[] clips = new Rectangle[8];
+    private int clipDepth;
+    private FontFace? regular;
+    private FontFace? boldFace;
+
+    private float scale = 0.5f;
+    private float offsetX;
+    private float offsetY;
+    private float height = 960f;
+    private bool disposed;
+
+    internal RaylibRenderer(DrawStats stats) => this.stats = stats;
+
+    /// <summary>The files the regular and bold faces came from ("built-in" for raylib's own).</summary>
+    public string regularFont => regular?.source ?? "none";
+    public string boldFont => boldFace?.source ?? "none";
+
+    /// <summary>ASCII, Latin-1, the money signs and the punctuation a label is likely to use.</summary>
+    private static int[] FontCodepoints()
+    {
+        var list = new List<int>(260);
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        list.AddRange([0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x221E]);
+        return list.ToArray();
+    }
+
+    internal void LoadFonts(string? fontPath, string? boldFontPath)
+    {
+        var cps = FontCodepoints();
+        var regularPath = FontLocator.Find(fontPath, false);
+        var boldPath = FontLocator.Find(boldFontPath, true);
+        regular = regularPath != null ? FontFace.Load(regularPath, FontBaseSize, cps) : null;
+        boldFace = boldPath != null && boldPath != regularPath ? FontFace.Load(boldPath, FontBaseSize, cps) : null;
+        // one face stands in for the other before the pixel font does
+        regular ??= boldFace;
+        if (regular == null)
+        {
+            Log.Warning("no TrueType font found; text uses raylib's built-in font");
+            regular = FontFace.BuiltIn();
+        }
+        boldFace ??= regular;
+    }
+
+    /// <summary>Takes this frame's letterbox mapping and clips drawing to the canvas.</summary>
+    internal void BeginCanvas(Screen screen)
+    {
+        scale = screen.scale;
+        offsetX = screen.offset.X;
+        offsetY = screen.offset.Y;
+        height = screen.height;
+        clipDepth = 0;
+        var canvas = new Rectangle(
+            MathF.Round(offsetX), MathF.Round(height - offsetY - Screen.CanvasHeight * scale),
+            MathF.Round(Screen.CanvasWidth * scale), MathF.Round(Screen.CanvasHeight * scale));
+        clips[clipDepth++] = canvas;
+        ApplyClip(canvas);
+    }
+
+    internal void EndCanvas()
+    {
+        clipDepth = 0;
+        RL.EndScissorMode();
+    }
+
+    /// <summary>The canvas rectangle in raylib pixels, for the backdrop.</summary>
+    internal Rectangle CanvasPixels() =>
+        new(offsetX, height - offsetY - Screen.CanvasHeight * scale, Screen.CanvasWidth * scale, Screen.CanvasHeight * scale);
+
+    private float PixelX(float x) => offsetX + (x + HalfW) * scale;
+    private float PixelY(float y) => height - (offsetY + (y + HalfH) * scale);
+
+    private Rectangle PixelRect(RectF r) =>
+        new(PixelX(r.x), PixelY(r.yMax), r.width * scale, r.height * scale);
+
+    internal static RColor ToRaylib(Color c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    // ---- pictures ------------------------------------------------------------------------------
+
+    private Texture2D TextureOf(Sprite sprite)
+    {
+        if (sprite.nativeHandle is SpriteTexture t && t.owner == this) return t.texture;
+        Texture2D tex;
+        fixed (byte* p = sprite.pixels)
+        {
+            var img = new RImage
+            {
+                Data = p,
+                Width = sprite.width,
+                Height = sprite.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = RL.LoadTextureFromImage(img);
+        }
+        if (tex.Id != 0)
+        {
+            // pictures are mostly drawn smaller than their native size: mipmaps keep them smooth
+            RL.GenTextureMipmaps(ref tex);
+            RL.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        }
+        else
+        {
+            Log.WarningOnce("texture:" + sprite.name, $"could not upload {sprite}");
+        }
+        var handle = new SpriteTexture(this, sprite, tex);
+        textures.Add(handle);
+        sprite.nativeHandle = handle;
+        return tex;
+    }
+
+    public void DrawSprite(Sprite sprite, RectF source, Vector2 center, Vector2 size, float rotation, Color tint)
+    {
+        stats.sprites++;
+        if (tint.a <= 0f || size.X <= 0f || size.Y <= 0f) return;
+        var tex = TextureOf(sprite);
+        if (tex.Id == 0) return;
+        var w = size.X * scale;
+        var h = size.Y * scale;
+        // a negative source width mirrors: raylib flips when it sees one
+        RL.DrawTexturePro(tex,
+            new Rectangle(source.x, source.y, source.width, source.height),
+            new Rectangle(PixelX(center.X), PixelY(center.Y), w, h),
+            new Vector2(w / 2f, h / 2f),
+            -rotation, // counter-clockwise in y-up is clockwise in raylib's y-down
+            ToRaylib(tint));
+    }
+
+    public void DrawSliced(Sprite sprite, Vector4 border, RectF dest, Color tint)
+    {
+        stats.sprites++;
+        if (tint.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
+        var tex = TextureOf(sprite);
+        if (tex.Id == 0) return;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, sprite.width, sprite.height),
+            Left = (int)MathF.Round(border.X),
+            Bottom = (int)MathF.Round(border.Y),
+            Right = (int)MathF.Round(border.Z),
+            Top = (int)MathF.Round(border.W),
+            Layout = NPatchLayout.NinePatch,
+        };
+        // raylib keeps the corners at one screen pixel per sprite pixel; draw in canvas units
+        // under a scale so the corners shrink and grow with the window like everything else
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(PixelX(dest.x), PixelY(dest.yMax), 0f);
+        Rlgl.Scalef(scale, scale, 1f);
+        RL.DrawTextureNPatch(tex, info, new Rectangle(0, 0, dest.width, dest.height), Vector2.Zero, 0f, ToRaylib(tint));
+        Rlgl.PopMatrix();
+    }
+
+    public void DrawRadial(Sprite sprite, RectF dest, float amount, Color tint)
+    {
+        stats.sprites++;
+        if (amount <= 0f || tint.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
+        var tex = TextureOf(sprite);
+        if (tex.Id == 0) return;
+        var left = PixelX(dest.x);
+        var top = PixelY(dest.yMax);
+        var w = dest.width * scale;
+        var h = dest.height * scale;
+        var c = ToRaylib(tint);
+        if (amount >= 1f)
+        {
+            RL.DrawTexturePro(tex, new Rectangle(0, 0, sprite.width, sprite.height), new Rectangle(left, top, w, h), Vector2.Zero, 0f, c);
+            return;
+        }
+        // A fan from the centre to the rectangle's edge, in the picture's own 0..1 square, so a
+        // corner sits at 45 degrees whatever the aspect. Points on one edge are collinear, so
+        // breaking only at the corners and the end covers the swept area exactly.
+        var end = amount * MathF.Tau;
+        // raylib's batch only textures quads, so each triangle goes as a quad with its last corner doubled
+        Rlgl.CheckRenderBatchLimit(4 * 5);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var a0 = 0f;
+        for (var k = 1; k <= 5 && a0 < end; k++)
+        {
+            var a1 = MathF.Min(end, k == 5 ? MathF.Tau : (2 * k - 1) * MathF.PI / 4f);
+            EdgePoint(a0, out var u0, out var v0);
+            EdgePoint(a1, out var u1, out var v1);
+            // the sweep is clockwise on screen; raylib's front faces are counter-clockwise
+            Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rlgl.Vertex2f(left + 0.5f * w, top + 0.5f * h);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(left + u1 * w, top + v1 * h);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(left + u0 * w, top + v0 * h);
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(left + u0 * w, top + v0 * h);
+            a0 = a1;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where the ray at <paramref name="angle"/> clockwise from 12 o'clock leaves the unit
+    /// square, as u right and v down (texture space, which is also the y-down pixel layout).</summary>
+    private static void EdgePoint(float angle, out float u, out float v)
+    {
+        var (s, c) = MathF.SinCos(angle);
+        var k = 0.5f / MathF.Max(MathF.Abs(s), MathF.Abs(c));
+        u = 0.5f + s * k;
+        v = 0.5f - c * k;
+    }
+
+    public void DrawRect(RectF dest, Color color)
+    {
+        stats.rects++;
+        if (color.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
+        RL.DrawRectangleRec(PixelRect(dest), ToRaylib(color));
+    }
+
+    // ---- text ----------------------------------------------------------------------------------
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, float outline, Color outlineColor)
+    {
+        stats.texts++;
+        var face = bold ? boldFace : regular;
+        if (face == null || text.IsEmpty || color.a <= 0f) return;
+        var size = fontSize * scale;
+        if (size < 1f) return;
+        // whole pixels for the pen start keep small text from smearing across two columns
+        var origin = new Vector2(MathF.Round(PixelX(topLeft.X)), MathF.Round(PixelY(topLeft.Y)));
+        var o = outline * scale;
+        if (o > 0.05f && outlineColor.a > 0f)
+        {
+            var oc = ToRaylib(outlineColor);
+            var d = o * Diagonal;
+            face.Draw(text, origin + new Vector2(-o, 0), size, oc);
+            face.Draw(text, origin + new Vector2(o, 0), size, oc);
+            face.Draw(text, origin + new Vector2(0, -o), size, oc);
+            face.Draw(text, origin + new Vector2(0, o), size, oc);
+            face.Draw(text, origin + new Vector2(-d, -d), size, oc);
+            face.Draw(text, origin + new Vector2(d, -d), size, oc);
+            face.Draw(text, origin + new Vector2(-d, d), size, oc);
+            face.Draw(text, origin + new Vector2(d, d), size, oc);
+        }
+        face.Draw(text, origin, size, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        var face = bold ? boldFace : regular;
+        // before the window opens there is no atlas; the headless estimate keeps layout sane
+        if (face == null) return new Vector2(text.Length * fontSize * (bold ? 0.6f : 0.55f), fontSize);
+        return new Vector2(face.Measure(text) * fontSize / face.baseSize, fontSize);
+    }
+
+    // ---- clipping ------------------------------------------------------------------------------
+
+    public void PushClip(RectF rect)
+    {
+        var x0 = MathF.Round(PixelX(rect.x));
+        var x1 = MathF.Round(PixelX(rect.xMax));
+        var y0 = MathF.Round(PixelY(rect.yMax));
+        var y1 = MathF.Round(PixelY(rect.y));
+        if (clipDepth > 0)
+        {
+            var p = clips[clipDepth - 1];
+            x0 = MathF.Max(x0, p.X);
+            y0 = MathF.Max(y0, p.Y);
+            x1 = MathF.Min(x1, p.X + p.Width);
+            y1 = MathF.Min(y1, p.Y + p.Height);
+        }
+        var r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        if (clipDepth == clips.Length) Array.Resize(ref clips, clips.Length * 2);
+        clips[clipDepth++] = r;
+        ApplyClip(r);
+    }
+
+    public void PopClip()
+    {
+        // the canvas clip at the bottom of the stack belongs to the frame, not to the scene
+        if (clipDepth <= 1) return;
+        clipDepth--;
+        ApplyClip(clips[clipDepth - 1]);
+    }
+
+    private static void ApplyClip(Rectangle r) =>
+        RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+
+    // ---- teardown ------------------------------------------------------------------------------
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var t in textures)
+        {
+            if (t.texture.Id != 0) RL.UnloadTexture(t.texture);
+            if (ReferenceEquals(t.sprite.nativeHandle, t)) t.sprite.nativeHandle = null;
+        }
+        textures.Clear();
+        if (boldFace != regular) boldFace?.Dispose();
+        regular?.Dispose();
+        boldFace = regular = null;
+    }
+}

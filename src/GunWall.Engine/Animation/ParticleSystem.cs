@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace GunWall.Engine;
+
+/// <summary>
+/// A light particle effect: bursts or a steady rate of sprites that fly, shrink and fade. The
+/// particles live in a fixed array made once, so playing never allocates.
+/// </summary>
+public sealed class ParticleSystem : Graphic
+{
+    private struct Particle
+    {
+        public Vector2 position;
+        public Vector2 velocity;
+        public float age;
+        public float life;
+        public float spin;
+        public float rotation;
+    }
+
+    private Particle[] particles = Array.Empty<Particle>();
+    private int alive;
+    private float emitAccumulator;
+    private float playTime;
+
+    public Sprite? sprite;
+    public int maxParticles = 24;
+    /// <summary>Particles emitted at once by <see cref="Play"/>.</summary>
+    public int burstCount = 6;
+    /// <summary>Particles per second while playing (0: bursts only).</summary>
+    public float rateOverTime;
+    /// <summary>How long a play lasts for rate emission; 0 with <see cref="loop"/> means forever.</summary>
+    public float duration = 0.2f;
+    public bool loop;
+    public bool playOnAwake;
+    public float lifetime = 0.15f;
+    public float startSpeedMin = 200f, startSpeedMax = 500f;
+    public float startSize = 60f, endSize = 20f;
+    public Color startColor = Color.white, endColor = Color.white.WithAlpha(0);
+    /// <summary>Direction of emission in degrees (0 = right, counter-clockwise) and its spread either side.</summary>
+    public float direction, spread = 25f;
+    public Vector2 gravity;
+    public float spinSpeed;
+
+    public ParticleSystem() { raycastTarget = false; }
+
+    public bool isPlaying { get; private set; }
+    public int particleCount => alive;
+
+    protected internal override void Awake()
+    {
+        particles = new Particle[Math.Max(1, maxParticles)];
+        if (playOnAwake) Play();
+    }
+
+    public void Play()
+    {
+        if (particles.Length != Math.Max(1, maxParticles)) particles = new Particle[Math.Max(1, maxParticles)];
+        isPlaying = true;
+        playTime = 0;
+        emitAccumulator = 0;
+        Emit(burstCount);
+    }
+
+    public void Stop() => isPlaying = false;
+
+    public void Clear() => alive = 0;
+
+    public void Emit(int count)
+    {
+        if (particles.Length == 0) particles = new Particle[Math.Max(1, maxParticles)];
+        var origin = transform.TransformPoint(Vector2.Zero);
+        var rng = World.current.rng;
+        var scale = transform.lossyScale;
+        var mirrored = scale.X < 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (alive >= particles.Length) return;
+            var deg = direction + rng.Range(-spread, spread);
+            if (mirrored) deg = 180f - deg;
+            var angle = deg * MathF.PI / 180f;
+            var speed = rng.Range(startSpeedMin, startSpeedMax) * MathF.Abs(scale.Y);
+            ref var p = ref particles[alive++];
+            p.position = origin;
+            p.velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+            p.age = 0;
+            p.life = lifetime * rng.Range(0.8f, 1.2f);
+            p.rotation = rng.Range(0f, 360f);
+            p.spin = spinSpeed * rng.Range(-1f, 1f);
+        }
+    }
+
+    protected internal override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (isPlaying)
+        {
+            playTime += dt;
+            if (rateOverTime > 0)
+            {
+                emitAccumulator += dt * rateOverTime;
+                var n = (int)emitAccumulator;
+                emitAccumulator -= n;
+                if (n > 0) Emit(n);
+            }
+            if (!loop && playTime >= duration && alive == 0) isPlaying = false;
+            else if (!loop && playTime >= duration && rateOverTime <= 0) isPlaying = alive > 0;
+        }
+        for (var i = 0; i < alive; i++)
+        {
+            ref var p = ref particles[i];
+            p.age += dt;
+            if (p.age >= p.life)
+            {
+                particles[i] = particles[--alive];
+                i--;
+                continue;
+            }
+            p.velocity += gravity * dt;
+            p.position += p.velocity * dt;
+            p.rotation += p.spin * dt;
+        }
+        if (isPlaying && !loop && playTime >= duration && alive == 0) isPlaying = false;
+    }
+
+    internal override void Draw(IRenderer r, float alpha)
+    {
+        if (sprite == null || alive == 0) return;
+        var s = MathF.Abs(transform.lossyScale.Y);
+        var src = new RectF(0, 0, sprite.width, sprite.height);
+        for (var i = 0; i < alive; i++)
+        {
+            ref var p = ref particles[i];
+            var t = p.age / p.life;
+            var size = (startSize + (endSize - startSize) * t) * s;
+            var c = Color.Lerp(startColor, endColor, t) * color;
+            r.DrawSprite(sprite, src, p.position, new Vector2(size, size * sprite.height / sprite.width), p.rotation, c.WithAlpha(c.a * alpha));
+        }
+    }
+}

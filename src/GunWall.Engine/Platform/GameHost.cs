@@ -1,0 +1,51 @@
+namespace GunWall.Engine;
+
+/// <summary>Runs a world on a backend, one frame at a time.</summary>
+public sealed class GameHost
+{
+    private readonly SceneRenderer sceneRenderer = new();
+
+    public GameHost(World world, IPlatform platform)
+    {
+        this.world = world;
+        this.platform = platform;
+    }
+
+    public World world { get; }
+    public IPlatform platform { get; }
+
+    /// <summary>Called before each frame's step, with the game time so far (scripts feed input here).</summary>
+    public Action<float>? beforeFrame { get; set; }
+
+    /// <summary>Drawn over the scene each frame (debug overlays, the advert card…).</summary>
+    public Action<IRenderer>? overlay { get; set; }
+
+    /// <summary>Time spent in the last frame's step and draw, in seconds.</summary>
+    public double lastStepSeconds { get; private set; }
+    public double lastDrawSeconds { get; private set; }
+
+    public bool RunFrame()
+    {
+        var dt = platform.BeginFrame(world);
+        if (platform.shouldClose) return false;
+        beforeFrame?.Invoke(world.time.time);
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Step(dt);
+        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        platform.Render(world, sceneRenderer, overlay);
+        var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        lastStepSeconds = (t1 - t0) / (double)System.Diagnostics.Stopwatch.Frequency;
+        lastDrawSeconds = (t2 - t1) / (double)System.Diagnostics.Stopwatch.Frequency;
+        return !world.quitRequested;
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or <paramref name="seconds"/> of game time pass.</summary>
+    public void Run(double? seconds)
+    {
+        while (true)
+        {
+            if (seconds is { } limit && world.time.time >= limit - 1e-6) break;
+            if (!RunFrame()) break;
+        }
+    }
+}

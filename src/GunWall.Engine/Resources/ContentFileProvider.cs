@@ -1,0 +1,53 @@
+namespace GunWall.Engine;
+
+/// <summary>
+/// Files under the content folder: "Guns/UZI" finds content/Guns/UZI.png for a sprite or
+/// content/Guns/UZI.txt for a text. Image decoding is lent by the backend.
+/// </summary>
+public sealed class ContentFileProvider : IResourceProvider
+{
+    private readonly string root;
+    private readonly Func<string, string, Sprite?>? decodeImage;
+
+    public ContentFileProvider(string root, Func<string, string, Sprite?>? decodeImage)
+    {
+        this.root = Path.GetFullPath(root);
+        this.decodeImage = decodeImage;
+    }
+
+    public bool TryLoad(string path, Type type, out object? value)
+    {
+        value = null;
+        if (type == typeof(Sprite) && decodeImage != null)
+        {
+            var file = Resolve(path, ".png");
+            if (file == null) return false;
+            value = decodeImage(file, path);
+            return value != null;
+        }
+        if (type == typeof(TextAsset))
+        {
+            var file = Resolve(path, ".txt") ?? Resolve(path, ".json");
+            if (file == null) return false;
+            try
+            {
+                value = new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+                return true;
+            }
+            catch (IOException e)
+            {
+                Log.Warning($"content file {file} could not be read: {e.Message}");
+                return false;
+            }
+        }
+        return false;
+    }
+
+    private string? Resolve(string path, string ext)
+    {
+        // Resource paths are our own names, but keep them inside the content folder all the same.
+        var full = Path.GetFullPath(Path.Combine(root, path + ext));
+        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+        return File.Exists(full) ? full : null;
+    }
+}

@@ -1,0 +1,86 @@
+namespace GunWall.Engine;
+
+// Frame order, as the engine runs it (World.Step):
+//  1. Awake + OnEnable run synchronously when an object is created active or first activated
+//     (inactive objects get no Awake until activated; objects built inside a build scope get
+//     theirs when the scope closes). OnEnable/OnDisable follow every change of activeInHierarchy
+//     or of `enabled`.
+//  2. Pending Start calls run before the Update pass. A component enabled during the frame starts
+//     before the frame ends and gets its first Update on the next frame.
+//  3. Input is dispatched (pointer, keys), then FixedUpdate (0.02 s accumulator, capped), Update,
+//     resumed routines and frame-loop continuations, LateUpdate, end-of-frame routines.
+//  4. Deferred destroys are committed; then the frame is drawn.
+//  5. OnApplicationFocus(bool) on window focus change; OnApplicationPause(bool) on minimise and
+//     restore (focus first); on close: OnApplicationQuit, prefs flushed, then OnDisable/OnDestroy.
+
+/// <summary>Base of every behaviour attached to a <see cref="GameObject"/>.</summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    internal bool awoken;
+    internal bool enabledState;
+    internal bool started;
+    internal bool startQueued;
+    internal bool destroyed;
+    internal bool tornDown;
+    /// <summary>Bumped each time the object is seen switched off; routines and waits keep the value they began with.</summary>
+    internal int deactivations;
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
+    internal int fixedUpdateSlot = -1;
+
+    public GameObject gameObject { get; internal set; } = null!;
+    public Transform transform => gameObject.transform;
+    public string name => gameObject.name;
+
+    /// <summary>False once the component or its object was destroyed.</summary>
+    public bool IsAlive => !destroyed && gameObject.IsAlive;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            gameObject.world.RefreshComponent(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => enabledState;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        gameObject.GetComponentInChildren<T>(includeInactive);
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class =>
+        gameObject.GetComponentsInChildren(into, includeInactive);
+
+    /// <summary>Runs a routine owned by this component's object: it stops when the object is
+    /// deactivated or destroyed, not when only this component is disabled.</summary>
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) =>
+        gameObject.world.routines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine != null) gameObject.world.routines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => gameObject.world.routines.StopAll(this);
+
+    public override string ToString() => $"{GetType().Name}({gameObject?.name})";
+}

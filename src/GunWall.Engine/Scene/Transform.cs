@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace GunWall.Engine;
+
+/// <summary>
+/// Position, rotation and scale relative to the parent. Units are canvas units (y up); world
+/// values compose through the parent chain. Children are kept in sibling order, which is draw order.
+/// </summary>
+public class Transform : Component
+{
+    private Vector3 _localPosition;
+    private Vector3 _localEulerAngles;
+    private Vector3 _localScale = Vector3.One;
+    internal readonly List<Transform> childList = new(2);
+
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+        awoken = true;
+    }
+
+    public Transform? parent { get; private set; }
+    public IReadOnlyList<Transform> children => childList;
+    public int childCount => childList.Count;
+    public Transform GetChild(int index) => childList[index];
+
+    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 localEulerAngles { get => _localEulerAngles; set => _localEulerAngles = value; }
+    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+
+    /// <summary>2D local matrix: scale, then rotation about z, then translation.</summary>
+    public Matrix3x2 localMatrix =>
+        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+        * Matrix3x2.CreateRotation(_localEulerAngles.Z * (MathF.PI / 180f))
+        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+
+    public Matrix3x2 localToWorld
+    {
+        get
+        {
+            var m = localMatrix;
+            for (var p = parent; p != null; p = p.parent) m *= p.localMatrix;
+            return m;
+        }
+    }
+
+    /// <summary>World position; z is the sum of the local z values.</summary>
+    public Vector3 position
+    {
+        get
+        {
+            var xy = Vector2.Transform(Vector2.Zero, localToWorld);
+            var z = _localPosition.Z;
+            for (var p = parent; p != null; p = p.parent) z += p._localPosition.Z;
+            return new Vector3(xy, z);
+        }
+        set
+        {
+            if (parent == null) { _localPosition = value; return; }
+            Matrix3x2.Invert(parent.localToWorld, out var inv);
+            var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            var pz = parent.position.Z;
+            _localPosition = new Vector3(local, value.Z - pz);
+        }
+    }
+
+    /// <summary>World scale along x and y (rotation ignored), for sizing drawn pictures.</summary>
+    public Vector2 lossyScale
+    {
+        get
+        {
+            var s = new Vector2(_localScale.X, _localScale.Y);
+            for (var p = parent; p != null; p = p.parent) s *= new Vector2(p._localScale.X, p._localScale.Y);
+            return s;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, localToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        Matrix3x2.Invert(localToWorld, out var inv);
+        return Vector2.Transform(world, inv);
+    }
+
+    /// <summary>Moves this transform under <paramref name="newParent"/> (null: the scene root).
+    /// By default the local values are kept, as UI code expects.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{gameObject.name}' cannot be its own ancestor");
+        var world = gameObject.world;
+        var worldPos = worldPositionStays ? position : default;
+        if (parent != null) parent.childList.Remove(this);
+        else world.RemoveRoot(gameObject);
+        parent = newParent;
+        if (newParent != null) newParent.childList.Add(this);
+        else world.AddRoot(gameObject);
+        if (worldPositionStays) position = worldPos;
+        world.RefreshHierarchy(gameObject);
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (parent != null) parent.childList.Remove(this);
+        else gameObject.world.RemoveRoot(gameObject);
+        parent = null;
+    }
+
+    public int GetSiblingIndex() => parent == null ? gameObject.world.RootIndex(gameObject) : parent.childList.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        var list = parent?.childList;
+        if (list == null) { gameObject.world.SetRootIndex(gameObject, index); return; }
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>A child by name, or a path of names ("A/B").</summary>
+    public Transform? Find(string pathOrName)
+    {
+        var t = this;
+        foreach (var part in pathOrName.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.childList)
+                if (c.gameObject.name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+}

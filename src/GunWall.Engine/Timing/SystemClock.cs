@@ -1,0 +1,7 @@
+namespace GunWall.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime now => DateTime.Now;
+    public DateTime utcNow => DateTime.UtcNow;
+}

@@ -1,0 +1,6 @@
+namespace GunWall.Engine;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace GunWall.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace GunWall.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace GunWall.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

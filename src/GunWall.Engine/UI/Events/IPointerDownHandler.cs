@@ -1,0 +1,6 @@
+namespace GunWall.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace GunWall.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

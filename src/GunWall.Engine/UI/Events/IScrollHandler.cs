@@ -1,0 +1,6 @@
+namespace GunWall.Engine;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

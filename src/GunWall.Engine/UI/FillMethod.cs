@@ -1,0 +1,3 @@
+namespace GunWall.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

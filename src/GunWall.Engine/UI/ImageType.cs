@@ -1,0 +1,3 @@
+namespace GunWall.Engine;
+
+public enum ImageType { Simple, Sliced, Filled }

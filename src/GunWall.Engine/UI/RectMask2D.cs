@@ -1,0 +1,4 @@
+namespace GunWall.Engine;
+
+/// <summary>Clips drawing and input of the subtree to this object's rectangle.</summary>
+public sealed class RectMask2D : Component { }

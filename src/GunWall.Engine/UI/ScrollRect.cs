@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace GunWall.Engine;
+
+/// <summary>
+/// A vertical scroll view. The viewport is this object's rectangle; the content hangs from the
+/// viewport's top edge by its own top (content pivot y = 1) and moves up as the player scrolls.
+/// Dragging past the threshold takes the pointer from the child (no click); the wheel scrolls too;
+/// a flick keeps moving and slows down.
+/// </summary>
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    public RectTransform? content;
+    public float scrollSensitivity = 120f;
+    /// <summary>Fraction of the speed left after one second of coasting.</summary>
+    public float decelerationRate = 0.135f;
+    public bool inertia = true;
+
+    private Vector2 velocity;
+    private bool dragging;
+    private float lastDragY;
+
+    public RectTransform viewport => (RectTransform)transform;
+
+    /// <summary>How far the content is scrolled from its top, in canvas units (0 at the top).</summary>
+    public float offset
+    {
+        get => content == null ? 0 : content.localPosition.Y - viewport.rect.yMax;
+        set
+        {
+            if (content == null) return;
+            var p = content.localPosition;
+            content.localPosition = new Vector3(p.X, viewport.rect.yMax + Math.Clamp(value, 0, maxOffset), p.Z);
+        }
+    }
+
+    public float maxOffset => content == null ? 0 : MathF.Max(0, content.sizeDelta.Y - viewport.rect.height);
+
+    /// <summary>0 at the top, 1 at the bottom.</summary>
+    public float verticalNormalizedPosition
+    {
+        get => maxOffset <= 0 ? 0 : offset / maxOffset;
+        set => offset = value * maxOffset;
+    }
+
+    protected internal override void Start() => offset = offset;
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        dragging = true;
+        velocity = Vector2.Zero;
+        lastDragY = e.position.Y;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        var dy = e.position.Y - lastDragY;
+        lastDragY = e.position.Y;
+        offset += dy;
+        var dt = MathF.Max(Time.unscaledDeltaTime, 1e-4f);
+        velocity = Vector2.Lerp(velocity, new Vector2(0, dy / dt), 0.5f);
+    }
+
+    public void OnEndDrag(PointerEventData e) => dragging = false;
+
+    public void OnScroll(PointerEventData e)
+    {
+        velocity = Vector2.Zero;
+        offset -= e.scrollDelta * scrollSensitivity;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (content == null) return;
+        if (dragging || !inertia || velocity == Vector2.Zero)
+        {
+            offset = offset;
+            return;
+        }
+        var dt = Time.unscaledDeltaTime;
+        velocity *= MathF.Pow(decelerationRate, dt);
+        if (MathF.Abs(velocity.Y) < 1f) velocity = Vector2.Zero;
+        var before = offset;
+        offset += velocity.Y * dt;
+        if (offset == before) velocity = Vector2.Zero;
+    }
+}

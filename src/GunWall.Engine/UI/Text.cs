@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace GunWall.Engine;
+
+/// <summary>
+/// A label. The characters live in a reusable buffer, so a label that is rewritten every frame
+/// with <see cref="SetText(ReadOnlySpan{char})"/> allocates only when its content really changes.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private char[] buffer = new char[32];
+    private int length;
+    private string? cached = "";
+    private readonly List<(int start, int length)> lines = new(4);
+    private bool linesDirty = true;
+    private float linesWidth = -1;
+
+    public float fontSize = 40f;
+    public bool bold = true;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public bool wrap;
+    /// <summary>Outline thickness in canvas units; 0 for none.</summary>
+    public float outline;
+    public Color outlineColor = new(0.08f, 0.1f, 0.16f, 0.9f);
+    public float lineSpacing = 1.15f;
+
+    public Text() { raycastTarget = false; }
+
+    public string text
+    {
+        get => cached ??= new string(buffer, 0, length);
+        set => SetText((value ?? "").AsSpan());
+    }
+
+    public ReadOnlySpan<char> chars => buffer.AsSpan(0, length);
+
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(buffer.AsSpan(0, length))) return;
+        if (value.Length > buffer.Length) buffer = new char[Math.Max(value.Length, buffer.Length * 2)];
+        value.CopyTo(buffer);
+        length = value.Length;
+        cached = null;
+        linesDirty = true;
+    }
+
+    internal override void Draw(IRenderer r, float alpha)
+    {
+        if (length == 0) return;
+        var tint = color.WithAlpha(color.a * alpha);
+        var outlineTint = outlineColor.WithAlpha(outlineColor.a * alpha);
+        var rt = rectTransform;
+        var rect = rt.rect;
+        var scale = MathF.Abs(rt.lossyScale.Y);
+        var size = fontSize * scale;
+        if (size < 1f) return;
+        var origin = rt.TransformPoint(new Vector2(rect.x, rect.yMax));
+        var boxW = rect.width * MathF.Abs(rt.lossyScale.X);
+        var boxH = rect.height * scale;
+        Layout(r, size, boxW);
+        var lineH = size * lineSpacing;
+        var totalH = lineH * (lines.Count - 1) + size;
+        var col = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch { 0 => origin.Y, 1 => origin.Y - (boxH - totalH) / 2, _ => origin.Y - (boxH - totalH) };
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var (start, len) = lines[i];
+            var span = buffer.AsSpan(start, len);
+            var w = r.MeasureText(span, size, bold).X;
+            var left = col switch { 0 => origin.X, 1 => origin.X + (boxW - w) / 2, _ => origin.X + boxW - w };
+            r.DrawText(span, new Vector2(left, top - i * lineH), size, tint, bold, outline * scale, outlineTint);
+        }
+    }
+
+    private void Layout(IRenderer r, float size, float width)
+    {
+        if (!linesDirty && (!wrap || MathF.Abs(linesWidth - width) < 0.5f)) return;
+        linesDirty = false;
+        linesWidth = width;
+        lines.Clear();
+        var start = 0;
+        for (var i = 0; i <= length; i++)
+        {
+            if (i < length && buffer[i] != '\n') continue;
+            AddWrapped(r, start, i - start, size, width);
+            start = i + 1;
+        }
+    }
+
+    private void AddWrapped(IRenderer r, int start, int len, float size, float width)
+    {
+        if (!wrap || len == 0 || r.MeasureText(buffer.AsSpan(start, len), size, bold).X <= width)
+        {
+            lines.Add((start, len));
+            return;
+        }
+        var lineStart = start;
+        var lastSpace = -1;
+        for (var i = start; i < start + len; i++)
+        {
+            if (buffer[i] == ' ') lastSpace = i;
+            if (r.MeasureText(buffer.AsSpan(lineStart, i - lineStart + 1), size, bold).X > width && i > lineStart)
+            {
+                var cut = lastSpace > lineStart ? lastSpace : i;
+                lines.Add((lineStart, cut - lineStart));
+                lineStart = lastSpace > lineStart ? cut + 1 : cut;
+                lastSpace = -1;
+            }
+        }
+        if (lineStart < start + len) lines.Add((lineStart, start + len - lineStart));
+    }
+
+    /// <summary>Width of the current text on one line, in unscaled units.</summary>
+    public float preferredWidth(IRenderer r) => r.MeasureText(chars, fontSize, bold).X;
+}

@@ -1,0 +1,29 @@
+namespace GunWall.Game;
+
+/// <summary>Puts every class-wide value of the game back to its start, so each test starts clean.</summary>
+public static class GameReset
+{
+    private static readonly List<Action> extra = new();
+
+    internal static void Register(Action reset)
+    {
+        lock (extra) extra.Add(reset);
+    }
+
+    public static void All()
+    {
+        Gold.Reset();
+        Exp.Reset();
+        Lv.Reset();
+        GoldRate.Reset();
+        Hit.Reset();
+        Mode.isShoot = false;
+        Gun.isInFullFire = false;
+        GunUI.ResetShared();
+        Bullet.ResetPools();
+        GameSeams.Reset();
+        Action[] list;
+        lock (extra) list = extra.ToArray();
+        foreach (var a in list) a();
+    }
+}

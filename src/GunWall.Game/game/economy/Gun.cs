@@ -1,0 +1,123 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// One gun of the wall: fires on its own at its level's rate, at once when pressed, twice as fast
+/// while held. Every shot pays gold and experience; only a visible gun raises its shot event.
+/// </summary>
+public sealed class Gun : Component
+{
+    private static readonly GPCConfigData[] CardSteps =
+    [
+        new(1, 5, 20),
+        new(6, 15, 10),
+        new(15, 30, 5),
+    ];
+
+    public GunDateCurve configCurve = null!;
+    public int gunId;
+    public bool gunEnabled;
+    public ClickBoard? clickBoard;
+    public bool autoShoot;
+    public int lv = 1;
+    public int star;
+    public int incomeRate = 1;
+    public float speed = 1f;
+    public int max = 100;
+    public int maxStar = 3;
+    public float time;
+    public double goldPreCount;
+    public float add;
+    public event Action<double>? onShoot;
+    public bool visable;
+    public int shootCount = 1;
+    public IGpcShow gpcShow;
+
+    /// <summary>True while full fire runs; it keeps upgrades from resetting the firing speed.</summary>
+    public static bool isInFullFire;
+
+    public Gun()
+    {
+        gpcShow = new GpcShower(CardSteps);
+    }
+
+    public bool isMax => lv >= max;
+    public bool isFullStar => star >= maxStar;
+
+    public static string LvKey(int gunId) => "sa_gunlv" + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string StarKey(int gunId) => "sa_gunstar" + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static int GetLv(int gunId) => Prefs.GetInt(LvKey(gunId), 1);
+    public static int GetStar(int gunId) => Prefs.GetInt(StarKey(gunId), 0);
+    public static double GetRate(int gunId) => Math.Pow(2, GetStar(gunId));
+
+    protected override void Start()
+    {
+        lv = GetLv(gunId);
+        star = GetStar(gunId);
+        configCurve = GunConfigs.GetDateCurve(gunId);
+        shootCount = GunUIConfig.GetShootCount(gunId);
+        updateData();
+        if (clickBoard != null)
+        {
+            clickBoard.onDown += onDown;
+            clickBoard.onUp += onUp;
+        }
+    }
+
+    /// <summary>Recomputes rate and value after a level or star change, and stores both.</summary>
+    public void updateData()
+    {
+        if (!isInFullFire) updateSpeed(lv);
+        goldPreCount = configCurve.getGoldPreCount(lv) * 0.5;
+        Prefs.SetInt(LvKey(gunId), lv);
+        Prefs.SetInt(StarKey(gunId), star);
+        gpcShow.Show(gunId + 1, lv);
+        GameSeams.updateIncome?.Invoke();
+    }
+
+    /// <summary>The firing interval of a level. The first gun is pressed by hand until level 2.</summary>
+    public void updateSpeed(int level)
+    {
+        time = 60f / configCurve.speed_CountPreMin(level);
+        autoShoot = !(gunId == 0 && lv == 1);
+    }
+
+    protected override void Update()
+    {
+        if (!gunEnabled || !autoShoot) return;
+        add += Time.deltaTime * speed;
+        if (add >= time)
+        {
+            add -= time;
+            Shoot();
+        }
+    }
+
+    public void Shoot()
+    {
+        var income = goldPreCount * Math.Pow(2, star) * GoldRate.rate * incomeRate;
+        Gold.Add(income);
+        Exp.value = Exp.value + income;
+        if (visable) onShoot?.Invoke(income);
+    }
+
+    public void onDown()
+    {
+        if (!gunEnabled) return;
+        add = 0;
+        speed *= 2;
+        Shoot();
+        GameSeams.showPressHint?.Invoke();
+    }
+
+    public void onUp()
+    {
+        GameSeams.hidePressHint?.Invoke();
+        if (gunEnabled) speed /= 2;
+    }
+
+    /// <summary>Clears every shot listener (for special actions that rewire the gun).</summary>
+    public void ClearShootListeners() => onShoot = null;
+}

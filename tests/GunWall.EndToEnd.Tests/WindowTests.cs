@@ -1,0 +1,29 @@
+namespace GunWall.EndToEnd.Tests;
+
+public class WindowTests
+{
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    [SkippableFact]
+    public void The_window_shows_the_top_bar_and_the_wall()
+    {
+        Skip.IfNot(HasDisplay(), "no display can be had (set DISPLAY or run under xvfb-run): window test skipped");
+        var dir = AppProcess.TempDir();
+        var shot = Path.Combine(dir, "shot.png");
+        var prefs = Path.Combine(dir, "p.json");
+        File.WriteAllText(prefs, """{"sa_lv": {"int": 12}, "sa_gun1": {"int": 1}, "sa_gun2": {"int": 1}, "sa_gunlv1": {"int": 20}, "sa_gunlv2": {"int": 8}}""");
+        var r = AppProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", Path.Combine(dir, "data"), "--prefs", prefs,
+            "--seconds", "2", "--screenshot", shot);
+        Assert.True(r.exitCode == 0, r.stderr);
+        var png = PngImage.Read(shot);
+        Assert.True(png.width >= 200 && png.height >= 300, $"{png.width}x{png.height}");
+        // the wall is drawn, not just a backdrop: many colours, and the top bar differs from the strips
+        Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours");
+        var top = png.MeanLuma(0, 0, png.width, png.height / 12);
+        var middle = png.MeanLuma(0, png.height / 3, png.width, png.height / 3 + png.height / 12);
+        Assert.NotEqual(Math.Round(top), Math.Round(middle));
+    }
+}

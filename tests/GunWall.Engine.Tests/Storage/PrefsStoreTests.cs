@@ -1,0 +1,126 @@
+namespace GunWall.Engine.Tests.Storage;
+
+public sealed class PrefsStoreTests : IDisposable
+{
+    private readonly TempDirectory dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void A_key_answers_only_for_the_type_it_holds()
+    {
+        var prefs = new PrefsStore();
+        prefs.SetInt("lv", 5);
+        prefs.SetString("Lv", "x");
+
+        Assert.Equal(5, prefs.GetInt("lv", 1));
+        Assert.Equal(7f, prefs.GetFloat("lv", 7f));
+        Assert.Equal("d", prefs.GetString("lv", "d"));
+        Assert.Equal(1, prefs.GetInt("LV", 1));
+        Assert.Equal("x", prefs.GetString("Lv"));
+
+        prefs.SetFloat("lv", 2.5f);
+
+        Assert.Equal(0, prefs.GetInt("lv"));
+        Assert.Equal(2.5f, prefs.GetFloat("lv"));
+    }
+
+    [Fact]
+    public void Deleting_removes_keys_and_marks_the_store_dirty()
+    {
+        var path = dir.File("prefs.json");
+        var prefs = new PrefsStore(path);
+        prefs.SetInt("a", 1);
+        prefs.SetInt("b", 2);
+        prefs.Flush();
+
+        prefs.DeleteKey("a");
+        Assert.True(prefs.dirty);
+        Assert.False(prefs.HasKey("a"));
+        prefs.Flush();
+        Assert.Equal(["b"], new PrefsStore(path).Snapshot().Select(p => p.Key));
+
+        prefs.DeleteAll();
+        prefs.Flush();
+        Assert.Empty(new PrefsStore(path).Snapshot());
+    }
+
+    [Fact]
+    public void Snapshot_is_sorted_by_ordinal_key()
+    {
+        var prefs = new PrefsStore();
+        foreach (var key in new[] { "b", "a", "B", "_x", "a10", "a2" }) prefs.SetInt(key, 0);
+
+        Assert.Equal(["B", "_x", "a", "a10", "a2", "b"], prefs.Snapshot().Select(p => p.Key));
+    }
+
+    [Fact]
+    public void Tick_writes_at_most_once_a_second()
+    {
+        var path = dir.File("prefs.json");
+        var prefs = new PrefsStore(path);
+
+        prefs.Tick(100.0);
+        Assert.False(File.Exists(path));
+
+        prefs.SetInt("lv", 1);
+        prefs.Tick(100.0);
+        Assert.Equal(1, new PrefsStore(path).GetInt("lv"));
+
+        prefs.SetInt("lv", 2);
+        prefs.Tick(100.5);
+        prefs.Tick(100.99);
+        Assert.True(prefs.dirty);
+        Assert.Equal(1, new PrefsStore(path).GetInt("lv"));
+
+        prefs.Tick(101.0);
+        Assert.False(prefs.dirty);
+        Assert.Equal(2, new PrefsStore(path).GetInt("lv"));
+    }
+
+    [Fact]
+    public void Flush_writes_at_once_and_unchanged_values_do_not_dirty()
+    {
+        var path = dir.File("prefs.json");
+        var prefs = new PrefsStore(path);
+        prefs.SetString("gold", "1000");
+        prefs.Tick(5.0);
+
+        prefs.SetString("gold", "1000");
+        Assert.False(prefs.dirty);
+
+        prefs.SetString("gold", "1001");
+        prefs.Flush();
+
+        Assert.False(prefs.dirty);
+        Assert.Equal("1001", new PrefsStore(path).GetString("gold"));
+    }
+
+    [Theory]
+    [InlineData("de-DE", "fr-FR")]
+    [InlineData("fr-FR", "en-US")]
+    [InlineData("en-US", "de-DE")]
+    public void The_file_reads_back_exactly_in_another_culture(string writeCulture, string readCulture)
+    {
+        var path = dir.File("prefs.json");
+        float[] floats = [0.1f, float.MaxValue, float.Epsilon, 1e-30f, -0f, 40f, 3.14159274f];
+        var expected = new PrefsStore();
+        for (var i = 0; i < floats.Length; i++) expected.SetFloat("f" + i, floats[i]);
+        expected.SetInt("min", int.MinValue);
+        expected.SetInt("max", int.MaxValue);
+        expected.SetString("gold", "12,5");
+        expected.SetString("name", "枪墙 \"wall\"");
+
+        using (new CultureScope(writeCulture))
+        {
+            var prefs = new PrefsStore(path);
+            foreach (var (key, value) in expected.Snapshot()) prefs.Set(key, value);
+            prefs.Save();
+        }
+
+        using (new CultureScope(readCulture))
+        {
+            Assert.Equal(expected.Snapshot(), new PrefsStore(path).Snapshot());
+        }
+    }
+}
