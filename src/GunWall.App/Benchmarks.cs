@@ -48,18 +48,25 @@ public static class Benchmarks
             var host = new GameHost(world, platform);
             for (var i = 0; i < warmup; i++) host.RunFrame();
 
-            var shotsBefore = CountShots();
             double logic = 0, draw = 0;
             GC.Collect();
             var gcBefore = GC.CollectionCount(0);
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long steadyBytes = 0, saveBytes = 0;
+            var steadyFrames = 0;
+            var savesBefore = prefs.saveCount;
             for (var i = 0; i < frames; i++)
             {
+                var saves = prefs.saveCount;
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 host.RunFrame();
+                var used = GC.GetAllocatedBytesForCurrentThread() - before;
+                // the once-a-second save to disk is I/O, counted apart from the frame itself
+                if (prefs.saveCount == saves) { steadyBytes += used; steadyFrames++; }
+                else saveBytes += used;
                 logic += host.lastStepSeconds;
                 draw += host.lastDrawSeconds;
             }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            var savesDone = prefs.saveCount - savesBefore;
             var gcs = GC.CollectionCount(0) - gcBefore;
             var guns = GunMgr.init.guns.Count;
             var visible = GunMgr.init.guns.Count(g => g.visable);
@@ -73,10 +80,11 @@ public static class Benchmarks
             stdout.WriteLine(string.Create(inv, $"logic_ms_per_frame: {logic * 1000 / frames:F4}"));
             stdout.WriteLine(string.Create(inv, $"logic_fps: {frames / logic:F0}"));
             stdout.WriteLine(string.Create(inv, $"draw_walk_ms_per_frame: {draw * 1000 / frames:F4}"));
-            stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_frame: {bytes / (double)frames:F1}"));
+            stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_frame: {steadyBytes / (double)Math.Max(1, steadyFrames):F1}"));
+            stdout.WriteLine($"saves_to_disk: {savesDone}");
+            stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_save_frame: {saveBytes / (double)Math.Max(1, savesDone):F0}"));
             stdout.WriteLine($"gen0_collections: {gcs}");
             stdout.WriteLine(string.Create(inv, $"gold_after: {Gold.value:E3}"));
-            _ = shotsBefore;
         }
         finally
         {
@@ -84,6 +92,4 @@ public static class Benchmarks
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
-
-    private static long CountShots() => 0;
 }

@@ -6,17 +6,23 @@ using RColor = Raylib_cs.Color;
 namespace GunWall.Engine.Raylib;
 
 /// <summary>
-/// One loaded font atlas with its glyph metrics copied out, so drawing and measuring walk plain
-/// arrays: no native lookups, no strings, and both use the same advances.
+/// One typeface rasterised at a few sizes, with its glyph metrics copied out so drawing and
+/// measuring walk plain arrays: no native lookups, no strings. Each line is drawn from the
+/// smallest atlas that still covers its pixel size (mipmaps would bleed neighbouring glyphs
+/// into each other), while the pen always advances by the largest atlas's metrics, so a
+/// measured width never depends on the window size.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     private const int DirectRange = 0x250;
 
-    private readonly Font font;
+    private readonly Font[] fonts; // largest first
     private readonly bool owned;
-    private readonly Rectangle[] sources;
-    private readonly Vector2[] offsets;
+    private readonly float[] sizes;
+    private readonly Rectangle[][] sources;
+    private readonly Vector2[][] offsets;
+    // for each atlas, the glyph matching each glyph of the largest one (-1 when it has none)
+    private readonly int[][] remap;
     private readonly float[] advances;
     // glyph index + 1 for the Latin range (0 = missing), a dictionary for the rest
     private readonly int[] direct = new int[DirectRange];
@@ -24,35 +30,54 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly int fallback;
     private bool disposed;
 
-    private FontFace(Font font, bool owned, float spacing, string source)
+    private FontFace(Font[] fonts, bool owned, float spacing, string source)
     {
-        this.font = font;
+        this.fonts = fonts;
         this.owned = owned;
         this.spacing = spacing;
         this.source = source;
-        baseSize = Math.Max(1, font.BaseSize);
-        var n = font.GlyphCount;
-        sources = new Rectangle[n];
-        offsets = new Vector2[n];
-        advances = new float[n];
-        var pad = font.GlyphPadding;
-        for (var i = 0; i < n; i++)
+        var levels = fonts.Length;
+        sizes = new float[levels];
+        sources = new Rectangle[levels][];
+        offsets = new Vector2[levels][];
+        remap = new int[levels][];
+        var main = fonts[0];
+        advances = new float[main.GlyphCount];
+        for (var i = 0; i < main.GlyphCount; i++)
         {
-            var g = font.Glyphs[i];
-            var r = font.Recs[i];
-            // the atlas keeps a padding round each glyph; sample it too so edges are not cut
-            if (r.Width > 0 && r.Height > 0)
-                sources[i] = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
-            offsets[i] = new Vector2(g.OffsetX - pad, g.OffsetY - pad);
-            advances[i] = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+            var g = main.Glyphs[i];
+            advances[i] = g.AdvanceX != 0 ? g.AdvanceX : main.Recs[i].Width;
             if (g.Value >= 0 && g.Value < DirectRange) direct[g.Value] = i + 1;
             else others.TryAdd(g.Value, i);
+        }
+        for (var l = 0; l < levels; l++)
+        {
+            var f = fonts[l];
+            sizes[l] = Math.Max(1, f.BaseSize);
+            var n = f.GlyphCount;
+            var src = sources[l] = new Rectangle[n];
+            var off = offsets[l] = new Vector2[n];
+            var map = remap[l] = new int[main.GlyphCount];
+            Array.Fill(map, -1);
+            var pad = f.GlyphPadding;
+            for (var i = 0; i < n; i++)
+            {
+                var g = f.Glyphs[i];
+                var r = f.Recs[i];
+                // the atlas keeps a padding round each glyph; sample it too so edges are not cut
+                if (r.Width > 0 && r.Height > 0)
+                    src[i] = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+                off[i] = new Vector2(g.OffsetX - pad, g.OffsetY - pad);
+                var main0 = Index(g.Value);
+                if (main0 >= 0 && map[main0] < 0) map[main0] = i;
+            }
         }
         fallback = Index('?');
         if (fallback < 0) fallback = 0;
     }
 
-    public float baseSize { get; }
+    /// <summary>Pixel height of the largest atlas; metrics are in its units.</summary>
+    public float baseSize => sizes[0];
 
     /// <summary>Extra space after each glyph, in atlas pixels (the built-in font needs one).</summary>
     public float spacing { get; }
@@ -60,30 +85,33 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The file it came from, or "built-in".</summary>
     public string source { get; }
 
-    public Texture2D texture => font.Texture;
-
-    public static FontFace? Load(string path, int size, int[] codepoints)
+    /// <summary>Rasterises a TrueType file at each size (largest first); null when the largest fails.</summary>
+    public static FontFace? Load(string path, int[] pixelSizes, int[] codepoints)
     {
-        var f = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (f.Texture.Id == 0 || f.GlyphCount == 0 || f.Glyphs == null || f.Recs == null)
+        var loaded = new List<Font>(pixelSizes.Length);
+        foreach (var size in pixelSizes)
         {
-            Log.Warning($"font '{path}' could not be loaded");
-            return null;
+            var f = RL.LoadFontEx(path, size, codepoints, codepoints.Length);
+            if (f.Texture.Id == 0 || f.GlyphCount == 0 || f.Glyphs == null || f.Recs == null)
+            {
+                if (f.Texture.Id != 0) RL.UnloadFont(f);
+                if (loaded.Count == 0)
+                {
+                    Log.Warning($"font '{path}' could not be loaded");
+                    return null;
+                }
+                continue;
+            }
+            RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+            RL.SetTextureWrap(f.Texture, TextureWrap.Clamp);
+            loaded.Add(f);
         }
-        // trilinear over mipmaps: text is drawn well below the atlas size in a small window
-        RL.GenTextureMipmaps(ref f.Texture);
-        RL.SetTextureFilter(f.Texture, f.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        RL.SetTextureWrap(f.Texture, TextureWrap.Clamp);
-        return new FontFace(f, true, 0f, path);
+        return new FontFace(loaded.ToArray(), true, 0f, path);
     }
 
-    public static FontFace BuiltIn()
-    {
-        var f = RL.GetFontDefault();
-        return new FontFace(f, false, 1f, "built-in");
-    }
+    public static FontFace BuiltIn() => new([RL.GetFontDefault()], false, 1f, "built-in");
 
-    /// <summary>Width of one line in atlas pixels at <see cref="baseSize"/>.</summary>
+    /// <summary>Width of one line in units of <see cref="baseSize"/>.</summary>
     public float Measure(ReadOnlySpan<char> text)
     {
         var w = 0f;
@@ -102,22 +130,31 @@ internal sealed unsafe class FontFace : IDisposable
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, RColor tint)
     {
         if (disposed) return;
-        var k = pixelSize / baseSize;
+        var level = 0;
+        while (level + 1 < sizes.Length && sizes[level + 1] >= pixelSize) level++;
+        var pen = pixelSize / sizes[0];
+        var k = pixelSize / sizes[level];
+        var src = sources[level];
+        var off = offsets[level];
+        var map = remap[level];
+        var tex = fonts[level].Texture;
         var x = topLeft.X;
         var y = topLeft.Y;
-        var tex = font.Texture;
         for (var i = 0; i < text.Length; i++)
         {
             var g = GlyphAt(text, ref i);
             if (g < 0) continue;
-            var src = sources[g];
-            if (src.Width > 0 && src.Height > 0)
+            var gl = map[g];
+            if (gl >= 0)
             {
-                var o = offsets[g];
-                var dest = new Rectangle(x + o.X * k, y + o.Y * k, src.Width * k, src.Height * k);
-                RL.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, tint);
+                var s = src[gl];
+                if (s.Width > 0)
+                {
+                    var o = off[gl];
+                    RL.DrawTexturePro(tex, s, new Rectangle(x + o.X * k, y + o.Y * k, s.Width * k, s.Height * k), Vector2.Zero, 0f, tint);
+                }
             }
-            x += (advances[g] + spacing) * k;
+            x += (advances[g] + spacing) * pen;
         }
     }
 
@@ -136,6 +173,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     private int Index(int cp)
     {
+        if (cp < 0) return -1;
         if (cp < DirectRange) return direct[cp] - 1;
         return others.TryGetValue(cp, out var g) ? g : -1;
     }
@@ -144,6 +182,7 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (owned) RL.UnloadFont(font);
+        if (!owned) return;
+        foreach (var f in fonts) RL.UnloadFont(f);
     }
 }

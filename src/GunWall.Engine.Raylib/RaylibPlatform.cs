@@ -60,29 +60,45 @@ public sealed unsafe class RaylibPlatform : IPlatform
     public IRenderer renderer => draw;
     public DrawStats stats { get; } = new();
 
-    /// <summary>Whether a window can be opened here at all (a display on Linux), so tests skip cleanly.</summary>
+    /// <summary>Whether a window can be opened here at all, so tests and scripts can skip cleanly.</summary>
     public static bool CanOpenWindow()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        // the bundled raylib speaks X11 only; a Wayland desktop serves it through XWayland's DISPLAY
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return false;
+        if (display[0] != ':') return true;
+        var number = display.AsSpan(1);
+        var dot = number.IndexOf('.');
+        if (dot >= 0) number = number[..dot];
+        // a local display with no server behind it: raylib would crash inside InitWindow
+        return !int.TryParse(number, out var n) || !Directory.Exists("/tmp/.X11-unix") || File.Exists($"/tmp/.X11-unix/X{n}");
     }
 
     public void Open(PlatformOptions options, World world)
     {
         if (opened) throw new InvalidOperationException("the raylib window is already open");
+        // raylib does not survive a failed platform start, so ask before it tries
+        if (!CanOpenWindow()) throw new InvalidOperationException("no display to open a raylib window on");
         this.options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         // an uncapped frame rate is for benchmarks, so vsync must not cap it either
         if (options.targetFrameRate > 0) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
-        if (!RL.IsWindowReady())
+        var hold = IntPtr.Zero;
+        if (OperatingSystem.IsLinux())
         {
-            // some drivers refuse multisampling; a plain context is better than none
-            RL.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+            hold = X11Display.Hold(TimeSpan.FromSeconds(3));
+            if (hold == IntPtr.Zero) throw new InvalidOperationException("the X display does not answer");
+        }
+        try
+        {
             RL.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
+        }
+        finally
+        {
+            X11Display.Release(hold);
         }
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("could not open a raylib window (is there a display?)");
@@ -90,8 +106,10 @@ public sealed unsafe class RaylibPlatform : IPlatform
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(Math.Max(0, options.targetFrameRate));
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         draw.LoadFonts(options.fontPath, options.boldFontPath);
-        Log.Info($"raylib window {options.width}x{options.height}, fonts: {draw.regularFont} / {draw.boldFont}");
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        Log.Info($"raylib window {options.width}x{options.height}; fonts {draw.regularFont} / {draw.boldFont} in {ms:0} ms");
         ReadDrawSize(out var w, out var h);
         world.screen.Resize(w, h);
         wasFocused = world.hasFocus;

@@ -12,7 +12,8 @@ namespace GunWall.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    private const int FontBaseSize = 96;
+    // big enough for headline text at full canvas scale, small enough to stay sharp in a small window
+    private static readonly int[] atlasSizes = [96, 48, 24];
     private const float HalfW = Screen.CanvasWidth / 2f;
     private const float HalfH = Screen.CanvasHeight / 2f;
     private const float Diagonal = 0.70710677f;
@@ -52,8 +53,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var cps = FontCodepoints();
         var regularPath = FontLocator.Find(fontPath, false);
         var boldPath = FontLocator.Find(boldFontPath, true);
-        regular = regularPath != null ? FontFace.Load(regularPath, FontBaseSize, cps) : null;
-        boldFace = boldPath != null && boldPath != regularPath ? FontFace.Load(boldPath, FontBaseSize, cps) : null;
+        regular = regularPath != null ? FontFace.Load(regularPath, atlasSizes, cps) : null;
+        boldFace = boldPath != null && boldPath != regularPath ? FontFace.Load(boldPath, atlasSizes, cps) : null;
         // one face stands in for the other before the pixel font does
         regular ??= boldFace;
         if (regular == null)

@@ -20,6 +20,7 @@ public static class Prefs
     public static void SetInt(string key, int value) => store.SetInt(key, value);
     public static void SetFloat(string key, float value) => store.SetFloat(key, value);
     public static void SetString(string key, string value) => store.SetString(key, value);
+    public static void SetNumberText(string key, double value) => store.SetNumberText(key, value);
     public static bool HasKey(string key) => store.HasKey(key);
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace GunWall.Engine;
@@ -13,6 +14,9 @@ public sealed class PrefsStore
     private const double FlushInterval = 1.0;
 
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    // Numbers written as text every frame: the text is made only when someone needs it.
+    private readonly Dictionary<string, double> pendingNumbers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> lastNumbers = new(StringComparer.Ordinal);
     private double? lastTickFlush;
     private bool mainFileCorrupt;
     private bool writeFailing;
@@ -37,6 +41,9 @@ public sealed class PrefsStore
 
     public int Count => values.Count;
 
+    /// <summary>How many times the file was written, for benchmarks.</summary>
+    public int saveCount { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var v) ? v.IntValue : defaultValue;
 
@@ -50,9 +57,51 @@ public sealed class PrefsStore
     public void SetFloat(string key, float value) => Set(key, PrefValue.FromFloat(value));
     public void SetString(string key, string value) => Set(key, PrefValue.FromString(value));
 
+    /// <summary>
+    /// Stores a double as its round-trip invariant text under a string key, like
+    /// <c>SetString(key, v.ToString("R"))</c>, but formats it only when the text is read or saved,
+    /// so a balance rewritten every frame costs no allocation.
+    /// </summary>
+    public void SetNumberText(string key, double value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (lastNumbers.TryGetValue(key, out var last) && values.ContainsKey(key)
+            && BitConverter.DoubleToInt64Bits(last) == BitConverter.DoubleToInt64Bits(value)) return;
+        if (!lastNumbers.ContainsKey(key) || !values.ContainsKey(key))
+        {
+            Set(key, PrefValue.FromString(NumberText(value)));
+            lastNumbers[key] = value;
+            return;
+        }
+        lastNumbers[key] = value;
+        pendingNumbers[key] = value;
+        dirty = true;
+    }
+
+    public static string NumberText(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private void Materialize(string key)
+    {
+        if (pendingNumbers.Remove(key, out var v)) values[key] = PrefValue.FromString(NumberText(v));
+    }
+
+    private void MaterializeAll()
+    {
+        if (pendingNumbers.Count == 0) return;
+        foreach (var (k, v) in pendingNumbers) values[k] = PrefValue.FromString(NumberText(v));
+        pendingNumbers.Clear();
+    }
+
+    private void ForgetNumber(string key)
+    {
+        pendingNumbers.Remove(key);
+        lastNumbers.Remove(key);
+    }
+
     public void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ForgetNumber(key);
         // Game code rewrites the same values every frame; only real changes cost a disk write.
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
@@ -62,6 +111,7 @@ public sealed class PrefsStore
     public bool TryGetValue(string key, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Materialize(key);
         return values.TryGetValue(key, out value);
     }
 
@@ -74,11 +124,14 @@ public sealed class PrefsStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ForgetNumber(key);
         if (values.Remove(key)) dirty = true;
     }
 
     public void DeleteAll()
     {
+        pendingNumbers.Clear();
+        lastNumbers.Clear();
         if (values.Count == 0) return;
         values.Clear();
         dirty = true;
@@ -87,6 +140,7 @@ public sealed class PrefsStore
     /// <summary>Every pref, sorted by key (ordinal), for state dumps.</summary>
     public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot()
     {
+        MaterializeAll();
         var list = values.ToList();
         list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         return list;
@@ -114,6 +168,7 @@ public sealed class PrefsStore
         try
         {
             WriteFile(FilePath);
+            saveCount++;
             dirty = false;
             if (writeFailing) Log.Info($"prefs: saving to '{FilePath}' works again");
             writeFailing = false;
@@ -132,11 +187,13 @@ public sealed class PrefsStore
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Materialize(key);
         return values.TryGetValue(key, out value) && value.Kind == kind;
     }
 
     private void WriteFile(string path)
     {
+        MaterializeAll();
         var tmp = path + ".tmp";
         var bytes = Encoding.UTF8.GetBytes(PrefsJson.Write(Snapshot(), indented: true));
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -188,6 +245,8 @@ public sealed class PrefsStore
 
     private void Replace(Dictionary<string, PrefValue> loaded)
     {
+        pendingNumbers.Clear();
+        lastNumbers.Clear();
         values.Clear();
         foreach (var (key, value) in loaded) values[key] = value;
         dirty = false;

@@ -35,8 +35,13 @@ internal sealed class GunPainter
     /// <summary>An outlined part with a light band on top and a shadow band at the bottom.</summary>
     public void Part(VectorPath path, Color color) => items.Add((path, color, color, true, true));
 
-    /// <summary>An outlined part in one flat colour.</summary>
-    public void Flat(VectorPath path, Color color) => items.Add((path, color, color, true, false));
+    /// <summary>An outlined part in one flat colour, or painted with a ramp of its own.</summary>
+    public void Flat(VectorPath path, Paint paint) => items.Add((path, paint, default, true, false));
+
+    /// <summary>A polished metal ramp between two heights: bright rim, body, a dark dip, a reflected glint.</summary>
+    public static Paint Polished(Color color, float top, float bottom) => Paint.Vertical(top, bottom,
+        (0f, Tone.Lighten(color, 0.6f)), (0.22f, color), (0.55f, Tone.Darken(color, 0.22f)),
+        (0.72f, Tone.Lighten(color, 0.2f)), (1f, Tone.Darken(color, 0.3f)));
 
     /// <summary>Paint on top of the parts with no outline: slots, screws, shine, glow.</summary>
     public void Detail(VectorPath path, Paint paint) => items.Add((path, paint, default, false, false));
@@ -64,6 +69,10 @@ internal sealed class GunPainter
     public void Shine(float x, float y, float w, float h) =>
         Detail(VectorPath.RoundRect(x, y, w, h, h / 2), Color.white.WithAlpha(0.45f));
 
+    /// <summary>A four-pointed twinkle, for things that are meant to look precious.</summary>
+    public void Sparkle(float x, float y, float size) =>
+        Detail(VectorPath.Star(x, y, size, size * 0.28f, 4), Color.white.WithAlpha(0.9f));
+
     /// <summary>Points along a quadratic curve, as x,y pairs for a stroke.</summary>
     public static float[] Curve(float x0, float y0, float cx, float cy, float x1, float y1, int steps = 14)
     {
@@ -80,7 +89,7 @@ internal sealed class GunPainter
 
     public Sprite ToSprite(string name)
     {
-        var raster = new Raster(width, height);
+        using var raster = new Raster(width, height);
         var silhouette = new VectorPath();
         foreach (var item in items)
         {

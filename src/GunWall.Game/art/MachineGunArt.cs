@@ -30,7 +30,7 @@ internal static class MachineGunArt
         p.Slots(116, 96, 34, 5, 1, 0, 0.4f);
         p.Slots(116, 112, 34, 5, 1, 0, 0.4f);
         p.Slots(116, 128, 34, 5, 1, 0, 0.4f);
-        p.Part(VectorPath.Stroke(6, 158, 86, 162, 114, 198, 114, 202, 84), DarkMetal);
+        p.Part(VectorPath.Stroke(6, 158, 86, 160, 118, 200, 118, 206, 84), DarkMetal);
         p.Flat(VectorPath.Polygon(2, 168, 86, 175, 86, 172, 100, 165, 98), Steel);
         p.Part(VectorPath.RoundRect(14, 38, 14, 64, 5), DarkMetal);
         p.Part(VectorPath.RoundRect(20, 80, 96, 10, 4), DarkMetal);

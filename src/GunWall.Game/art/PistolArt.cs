@@ -34,14 +34,22 @@ internal static class PistolArt
         p.Slots(38, 124, 5, 5, 6, 8, 0.5f);
         p.Part(VectorPath.Arc(130, 84, 24, 28, 0, 180, 7), body);
         p.Flat(VectorPath.Polygon(3, 122, 84, 131, 84, 126, 106, 117, 102), DarkMetal);
-        p.Part(VectorPath.RoundRect(64, 64, 146, 26, 7), Tone.Darken(body, 0.12f));
+        var frame = VectorPath.RoundRect(64, 64, 146, 26, 7);
+        if (golden)
+            p.Flat(frame, Polished(Tone.Darken(body, 0.08f), 64, 90));
+        else
+            p.Part(frame, Tone.Darken(body, 0.12f));
         if (golden)
         {
-            p.Part(VectorPath.RoundRect(214, 34, 40, 30, 6), Tone.Darken(body, 0.1f));
+            p.Flat(VectorPath.RoundRect(214, 34, 40, 30, 6), Polished(Tone.Darken(body, 0.1f), 34, 64));
             p.Slots(222, 38, 5, 10, 3, 10);
             p.Detail(VectorPath.RoundRect(249, 42, 5, 14, 2), Ink);
         }
-        p.Part(VectorPath.Polygon(5, 22, 28, front - 12, 28, front, 40, front, 68, 22, 70), body);
+        var slide = VectorPath.Polygon(5, 22, 28, front - 12, 28, front, 40, front, 68, 22, 70);
+        if (golden)
+            p.Flat(slide, Polished(body, 28, 70));
+        else
+            p.Part(slide, body);
         p.Detail(VectorPath.RoundRect(front - 6, 43, 6, 13, 2), Ink);
         p.Slots(34, 36, 4, 26, 5, 8);
         p.Detail(VectorPath.RoundRect(118, 36, 46, 10, 4), Ink.WithAlpha(0.8f));
@@ -50,13 +58,15 @@ internal static class PistolArt
         p.Screw(190, 78);
         if (golden)
         {
-            var engraving = new VectorPath()
-                .AddArc(184, 56, 14, 8, 200, 340, 2.5f)
-                .AddArc(160, 56, 10, 7, 20, 160, 2.5f)
-                .AddArc(136, 56, 14, 8, 200, 340, 2.5f);
+            var engraving = new VectorPath();
+            for (var i = 0; i < 6; i++)
+                engraving.AddArc(118 + i * 16, 55, 8, 5, i % 2 == 0 ? 180 : 0, i % 2 == 0 ? 360 : 180, 2.5f);
             p.Detail(engraving, Tone.Darken(body, 0.35f));
             p.Detail(VectorPath.Circle(62, 112, 10), GoldTrim);
             p.Detail(VectorPath.Circle(62, 112, 5), Tone.Darken(GoldTrim, 0.3f));
+            p.Sparkle(100, 40, 9);
+            p.Sparkle(204, 70, 6);
+            p.Sparkle(48, 140, 7);
             p.Muzzle(254, 49);
         }
         else

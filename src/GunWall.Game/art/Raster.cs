@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using GunWall.Engine;
@@ -8,14 +9,15 @@ namespace GunWall.Game.Art;
 /// A small anti-aliased software rasteriser. Pixels are premultiplied RGBA floats, y down, top row first.
 /// Shapes are scan-converted four sub-rows per pixel row with exact horizontal coverage, and composited
 /// source-over. It all runs once at start-up, so the inner loops ask for optimised code straight away
-/// instead of waiting for tiered compilation to get round to them.
+/// instead of waiting for tiered compilation to get round to them. The pixel buffer comes from a pool
+/// (fresh pages are slow to fault in); dispose the raster to hand it back.
 /// </summary>
-public sealed class Raster
+public sealed class Raster : IDisposable
 {
     private const int SubRows = 4;
     private const float SubWeight = 1f / SubRows;
 
-    private readonly float[] px;
+    private float[] px;
     private readonly float[] cover;
     private readonly float[] delta;
 
@@ -25,7 +27,8 @@ public sealed class Raster
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         this.width = width;
         this.height = height;
-        px = new float[width * height * 4];
+        px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(px, 0, width * height * 4);
         cover = new float[width + 2];
         delta = new float[width + 2];
     }
@@ -33,10 +36,18 @@ public sealed class Raster
     public int width { get; }
     public int height { get; }
 
+    public void Dispose()
+    {
+        if (px.Length == 0)
+            return;
+        ArrayPool<float>.Shared.Return(px);
+        px = [];
+    }
+
     public void Clear(Color color)
     {
         var (r, g, b, a) = Premultiply(color);
-        for (var i = 0; i < px.Length; i += 4)
+        for (var i = 0; i < width * height * 4; i += 4)
         {
             px[i] = r;
             px[i + 1] = g;
@@ -139,7 +150,7 @@ public sealed class Raster
     /// <summary>Multiplies every pixel's colour by <paramref name="tint"/>, like a sprite tint would.</summary>
     public void Tint(Color tint)
     {
-        for (var i = 0; i < px.Length; i += 4)
+        for (var i = 0; i < width * height * 4; i += 4)
         {
             px[i] *= tint.r * tint.a;
             px[i + 1] *= tint.g * tint.a;
@@ -148,15 +159,16 @@ public sealed class Raster
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sprite ToSprite(string name)
     {
         var bytes = new byte[width * height * 4];
-        for (var i = 0; i < px.Length; i += 4)
+        for (var i = 0; i < bytes.Length; i += 4)
         {
             var a = px[i + 3];
             if (a <= 1f / 512f)
                 continue;
-            var inv = 1f / a;
+            var inv = a >= 1f ? 1f : 1f / a;
             bytes[i] = ToByte(px[i] * inv);
             bytes[i + 1] = ToByte(px[i + 1] * inv);
             bytes[i + 2] = ToByte(px[i + 2] * inv);
@@ -214,9 +226,10 @@ public sealed class Raster
             return;
 
         Array.Sort(edges, static (a, b) => a.y0.CompareTo(b.y0));
-        var active = new List<int>(16);
-        var xs = new float[edges.Length];
-        var ws = new int[edges.Length];
+        // the active edges stay sorted by x from one sub-row to the next, so re-sorting is nearly free
+        var act = new int[edges.Length];
+        var ax = new float[edges.Length];
+        var count = 0;
         var next = 0;
         var rowConstant = paint.IsRowConstant;
 
@@ -228,37 +241,40 @@ public sealed class Raster
             for (var s = 0; s < SubRows; s++)
             {
                 var sy = row + (s + 0.5f) * SubWeight;
-                while (next < edges.Length && edges[next].y0 <= sy)
-                    active.Add(next++);
-                var n = 0;
-                for (var i = active.Count - 1; i >= 0; i--)
+                var kept = 0;
+                for (var i = 0; i < count; i++)
                 {
-                    ref readonly var e = ref edges[active[i]];
+                    ref readonly var e = ref edges[act[i]];
                     if (e.y1 <= sy)
-                    {
-                        active.RemoveAt(i);
                         continue;
-                    }
-                    if (e.y0 > sy)
-                        continue;
-                    xs[n] = e.x0 + (sy - e.y0) * e.slope;
-                    ws[n] = e.dir;
-                    n++;
+                    act[kept] = act[i];
+                    ax[kept] = e.x0 + (sy - e.y0) * e.slope;
+                    kept++;
                 }
-                if (n < 2)
+                count = kept;
+                for (; next < edges.Length && edges[next].y0 <= sy; next++)
+                {
+                    ref readonly var e = ref edges[next];
+                    if (e.y1 <= sy)
+                        continue;
+                    act[count] = next;
+                    ax[count] = e.x0 + (sy - e.y0) * e.slope;
+                    count++;
+                }
+                if (count < 2)
                     continue;
-                SortCrossings(xs, ws, n);
+                SortByX(act, ax, count);
                 var winding = 0;
                 var start = 0f;
-                for (var i = 0; i < n; i++)
+                for (var i = 0; i < count; i++)
                 {
                     var was = Inside(winding, rule);
-                    winding += ws[i];
+                    winding += edges[act[i]].dir;
                     var now = Inside(winding, rule);
                     if (!was && now)
-                        start = xs[i];
+                        start = ax[i];
                     else if (was && !now)
-                        touched |= Span(start, xs[i]);
+                        touched |= Span(start, ax[i]);
                 }
             }
             if (touched)
@@ -306,6 +322,14 @@ public sealed class Raster
             if (!rowConstant)
                 (pr, pg, pb, pa) = Premultiply(paint.At(x + 0.5f, row + 0.5f));
             var i = baseIndex + x * 4;
+            if (c >= 0.9999f && pa >= 0.9999f)
+            {
+                px[i] = pr;
+                px[i + 1] = pg;
+                px[i + 2] = pb;
+                px[i + 3] = 1f;
+                continue;
+            }
             var k = 1f - pa * c;
             px[i] = pr * c + px[i] * k;
             px[i + 1] = pg * c + px[i + 1] * k;
@@ -315,26 +339,23 @@ public sealed class Raster
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void SortCrossings(float[] xs, int[] ws, int n)
+    private static void SortByX(int[] act, float[] ax, int n)
     {
-        if (n > 24)
-        {
-            Array.Sort(xs, ws, 0, n);
-            return;
-        }
         for (var i = 1; i < n; i++)
         {
-            var x = xs[i];
-            var w = ws[i];
+            var x = ax[i];
+            if (ax[i - 1] <= x)
+                continue;
+            var id = act[i];
             var j = i - 1;
-            while (j >= 0 && xs[j] > x)
+            while (j >= 0 && ax[j] > x)
             {
-                xs[j + 1] = xs[j];
-                ws[j + 1] = ws[j];
+                ax[j + 1] = ax[j];
+                act[j + 1] = act[j];
                 j--;
             }
-            xs[j + 1] = x;
-            ws[j + 1] = w;
+            ax[j + 1] = x;
+            act[j + 1] = id;
         }
     }
 

@@ -48,8 +48,8 @@ public static class UiArt
     // 96 x 96 with the shadow kept inside the 24 px border, so nine-slicing never cuts through it
     private static Sprite Panel()
     {
-        var r = new Raster(96, 96);
-        var shadow = new Raster(96, 96);
+        using var r = new Raster(96, 96);
+        using var shadow = new Raster(96, 96);
         shadow.FillRoundRect(6, 10, 84, 82, 18, Color.black.WithAlpha(0.45f));
         shadow.Blur(3);
         r.Draw(shadow, 0, 0);
@@ -62,7 +62,7 @@ public static class UiArt
     {
         const int w = 240;
         const int h = 96;
-        var r = new Raster(w, h);
+        using var r = new Raster(w, h);
         var drop = pressed ? 6f : 0f;
         var lipDepth = pressed ? 4f : 10f;
         var faceH = h - 10 - 4f - 6f + (pressed ? 0f : 0f);
@@ -76,7 +76,7 @@ public static class UiArt
 
     private static Sprite BarBack()
     {
-        var r = new Raster(600, 40);
+        using var r = new Raster(600, 40);
         r.FillRoundRect(0, 0, 600, 40, 20, Color.Hex(0x1A1E2C));
         r.FillRoundRect(4, 4, 592, 32, 16, Paint.Vertical(4, Color.Hex(0x141824), 36, Color.Hex(0x2A3044)));
         return r.ToSprite("UI/BarBack");
@@ -84,7 +84,7 @@ public static class UiArt
 
     private static Sprite BarFill()
     {
-        var r = new Raster(600, 40);
+        using var r = new Raster(600, 40);
         r.FillRoundRect(0, 0, 600, 40, 20, Paint.Vertical(0, 40, (0f, Color.Hex(0x7FEBFF)), (0.5f, Color.Hex(0x2FB8F5)), (1f, Color.Hex(0x1F78E0))));
         r.FillRoundRect(12, 5, 576, 10, 5, Color.white.WithAlpha(0.45f));
         return r.ToSprite("UI/BarFill");
@@ -92,7 +92,7 @@ public static class UiArt
 
     private static Sprite Coin()
     {
-        var r = new Raster(64, 64);
+        using var r = new Raster(64, 64);
         r.FillCircle(32, 33, 30, ink);
         r.FillCircle(32, 32, 27, goldDark);
         r.FillCircle(32, 30, 25, Paint.Radial(new Vector2(26, 22), 30, (0f, Color.Hex(0xFFE98A)), (0.6f, gold), (1f, Color.Hex(0xF0A81C))));
@@ -114,7 +114,7 @@ public static class UiArt
 
     private static Sprite Star(string name, bool filled)
     {
-        var r = new Raster(48, 48);
+        using var r = new Raster(48, 48);
         var star = VectorPath.Star(24, 26, 21, 9.5f, 5, 2.5f);
         if (filled)
         {
@@ -133,7 +133,7 @@ public static class UiArt
 
     private static Sprite Lock()
     {
-        var r = new Raster(96, 96);
+        using var r = new Raster(96, 96);
         var shackle = VectorPath.Arc(48, 38, 20, 22, 180, 360, 9);
         shackle.AddLine(28, 38, 28, 50, 9).AddLine(68, 38, 68, 50, 9);
         r.Fill(shackle.Grow(4f), ink);
@@ -149,7 +149,7 @@ public static class UiArt
 
     private static Sprite Strip()
     {
-        var r = new Raster(1040, 280);
+        using var r = new Raster(1040, 280);
         r.FillRoundRect(0, 0, 1040, 280, 36, Color.Hex(0xD6DAE2));
         r.FillRoundRect(0, 0, 1040, 272, 36, Color.white);
         return r.ToSprite("UI/Strip");
@@ -157,7 +157,7 @@ public static class UiArt
 
     private static Sprite CanFrame()
     {
-        var r = new Raster(420, 240);
+        using var r = new Raster(420, 240);
         var light = Color.Hex(0xE9ECF2);
         var mid = Color.Hex(0xC5CBD6);
         var dark = Color.Hex(0x8F97A6);
@@ -179,14 +179,14 @@ public static class UiArt
 
     private static Sprite White()
     {
-        var r = new Raster(8, 8);
+        using var r = new Raster(8, 8);
         r.Clear(Color.white);
         return r.ToSprite("UI/White");
     }
 
     private static Sprite MuzzleFlash()
     {
-        var r = new Raster(96, 96);
+        using var r = new Raster(96, 96);
         var glow = Color.Hex(0xFF8A1F);
         r.FillCircle(48, 48, 47, Paint.Radial(new Vector2(48, 48), 47, (0f, glow.WithAlpha(0.75f)), (0.45f, glow.WithAlpha(0.35f)), (1f, glow.WithAlpha(0f))));
         r.Fill(Burst(48, 48, 44, 20, 8, 8f), Color.Hex(0xFF9A24));
@@ -211,7 +211,7 @@ public static class UiArt
 
     private static Sprite LevelBadge()
     {
-        var r = new Raster(96, 96);
+        using var r = new Raster(96, 96);
         r.FillCircle(48, 50, 45, Color.black.WithAlpha(0.25f));
         r.FillCircle(48, 47, 45, ink);
         r.FillCircle(48, 47, 40, Paint.Vertical(7, Color.white, 87, Color.Hex(0xC9CFDA)));

@@ -96,6 +96,34 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal("1001", new PrefsStore(path).GetString("gold"));
     }
 
+    [Fact]
+    public void Number_text_reads_saves_and_dumps_as_the_round_trip_string()
+    {
+        var path = dir.File("prefs.json");
+        var prefs = new PrefsStore(path);
+        prefs.SetNumberText("gold", 0.1 + 0.2);
+        for (var i = 1; i <= 50; i++) prefs.SetNumberText("gold", 1.5e20 * i);
+        Assert.True(prefs.dirty);
+        prefs.Flush();
+        Assert.Equal((1.5e20 * 50).ToString("R", System.Globalization.CultureInfo.InvariantCulture), new PrefsStore(path).GetString("gold"));
+
+        prefs.SetNumberText("gold", 42.125);
+        Assert.Equal("42.125", prefs.GetString("gold"));
+        Assert.Equal(PrefValue.FromString("42.125"), prefs.Snapshot().Single(kv => kv.Key == "gold").Value);
+        prefs.SetNumberText("gold", 42.125);
+        prefs.Flush();
+        prefs.SetNumberText("gold", 42.125);
+        Assert.False(prefs.dirty);
+
+        // a plain write in between wins over the number
+        prefs.SetNumberText("gold", 7);
+        prefs.SetString("gold", "abc");
+        Assert.Equal("abc", prefs.GetString("gold"));
+        prefs.DeleteKey("gold");
+        prefs.SetNumberText("gold", 7);
+        Assert.Equal("7", prefs.GetString("gold"));
+    }
+
     [Theory]
     [InlineData("de-DE", "fr-FR")]
     [InlineData("fr-FR", "en-US")]

@@ -43,7 +43,7 @@ public static class Exp
         loaded = true;
     }
 
-    public static void Save() => Prefs.SetString(Key, value.ToString("R", CultureInfo.InvariantCulture));
+    public static void Save() => Prefs.SetNumberText(Key, value);
 
     internal static void Reset()
     {

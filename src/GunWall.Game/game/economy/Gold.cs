@@ -37,7 +37,7 @@ public static class Gold
     // Affordability is the caller's check.
     public static void Sub(double v) => value -= v;
 
-    public static void Save() => Prefs.SetString(Key, value.ToString("R", CultureInfo.InvariantCulture));
+    public static void Save() => Prefs.SetNumberText(Key, value);
 
     internal static void Reset()
     {
