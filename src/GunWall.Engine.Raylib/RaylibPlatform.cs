@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using RImage = Raylib_cs.Image;
+using RL = Raylib_cs.Raylib;
 
 namespace GunWall.Engine.Raylib;
 
@@ -34,9 +34,12 @@ public sealed unsafe class RaylibPlatform : IPlatform
         false, false, false, false,
     ];
 
+    private const int MinimisedFrameRate = 10;
+
     private readonly RaylibRenderer draw;
     private PlatformOptions options = new();
     private bool opened;
+    private bool disposed;
     private bool closeSeen;
     private bool wasMinimised;
     private bool wasFocused = true;
@@ -77,12 +80,14 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     public void Open(PlatformOptions options, World world)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         if (opened) throw new InvalidOperationException("the raylib window is already open");
         // raylib does not survive a failed platform start, so ask before it tries
         if (!CanOpenWindow()) throw new InvalidOperationException("no display to open a raylib window on");
         this.options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
         // an uncapped frame rate is for benchmarks, so vsync must not cap it either
         if (options.targetFrameRate > 0) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
@@ -148,6 +153,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         if (minimised != wasMinimised)
         {
             wasMinimised = minimised;
+            // nobody watches a minimised window; keep the game ticking, but gently
+            RL.SetTargetFPS(minimised ? MinimisedFrameRate : Math.Max(0, options.targetFrameRate));
             world.SetPaused(minimised);
             wasFocused = world.hasFocus;
         }
@@ -321,6 +328,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     public void Dispose()
     {
+        disposed = true;
         draw.Dispose();
         if (!opened) return;
         opened = false;

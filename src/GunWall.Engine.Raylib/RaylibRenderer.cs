@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 using RImage = Raylib_cs.Image;
+using RL = Raylib_cs.Raylib;
 
 namespace GunWall.Engine.Raylib;
 

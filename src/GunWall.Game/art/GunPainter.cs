@@ -57,12 +57,12 @@ internal sealed class GunPainter
     }
 
     /// <summary>A row of dark rounded slots, like vents or grip grooves.</summary>
-    public void Slots(float x, float y, float w, float h, int count, float step, float? alpha = null)
+    public void Slots(float x, float y, float w, float h, int count, float step, float alpha = 0.85f)
     {
         var path = new VectorPath();
         for (var i = 0; i < count; i++)
             path.AddRoundRect(x + i * step, y, w, h, MathF.Min(w, h) / 2);
-        Detail(path, Ink.WithAlpha(alpha ?? 0.85f));
+        Detail(path, Ink.WithAlpha(alpha));
     }
 
     /// <summary>A soft white streak, the cartoon shine on a curved surface.</summary>

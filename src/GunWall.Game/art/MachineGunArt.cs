@@ -86,7 +86,9 @@ internal static class MachineGunArt
         p.Part(VectorPath.RoundRect(212, 38, 56, 28, 5), Metal);
         p.Slots(218, 38, 3, 28, 6, 8, 0.5f);
         p.Part(VectorPath.Polygon(10, 262, 62, 292, 62, 298, 134, 264, 136), body);
-        p.Detail(new VectorPath().AddArc(296, 84, 6, 7, 90, 270, 3).AddArc(297, 104, 6, 7, 90, 270, 3), Tone.Darken(body, 0.3f));
+        p.Slots(270, 84, 22, 5, 1, 0, 0.35f);
+        p.Slots(270, 100, 23, 5, 1, 0, 0.35f);
+        p.Slots(271, 116, 23, 5, 1, 0, 0.35f);
         p.Part(VectorPath.Polygon(10, 118, 70, 150, 70, 140, 134, 104, 130), body);
         p.Part(VectorPath.Arc(164, 74, 14, 18, 0, 180, 5), Metal);
         p.Flat(VectorPath.Polygon(2, 160, 74, 167, 74, 164, 88, 157, 86), DarkMetal);

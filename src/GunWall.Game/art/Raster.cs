@@ -147,18 +147,6 @@ public sealed class Raster : IDisposable
         }
     }
 
-    /// <summary>Multiplies every pixel's colour by <paramref name="tint"/>, like a sprite tint would.</summary>
-    public void Tint(Color tint)
-    {
-        for (var i = 0; i < width * height * 4; i += 4)
-        {
-            px[i] *= tint.r * tint.a;
-            px[i + 1] *= tint.g * tint.a;
-            px[i + 2] *= tint.b * tint.a;
-            px[i + 3] *= tint.a;
-        }
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sprite ToSprite(string name)
     {

@@ -8,6 +8,4 @@ internal static class Tone
     public static Color Lighten(Color c, float t) => Color.Lerp(c, Color.white.WithAlpha(c.a), t);
 
     public static Color Darken(Color c, float t) => Color.Lerp(c, Color.black.WithAlpha(c.a), t);
-
-    public static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
 }

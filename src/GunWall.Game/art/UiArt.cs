@@ -63,9 +63,10 @@ public static class UiArt
         const int w = 240;
         const int h = 96;
         using var r = new Raster(w, h);
+        // pressed, the face sinks onto its lip while the bottom edge stays put
         var drop = pressed ? 6f : 0f;
         var lipDepth = pressed ? 4f : 10f;
-        var faceH = h - 10 - 4f - 6f + (pressed ? 0f : 0f);
+        const float faceH = 76f;
         r.FillRoundRect(2, 4, w - 4, h - 6, 30, Color.black.WithAlpha(0.25f));
         r.FillRoundRect(4, 2 + drop, w - 8, faceH + lipDepth + 2, 28, ink);
         r.FillRoundRect(8, 6 + drop, w - 16, faceH + lipDepth - 6, 24, lip);
