@@ -106,7 +106,8 @@ public static class GameApp
             boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
         }, world);
         var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-        world.resources.AddProvider(new ContentFileProvider(contentDir, platform.DecodeImage));
+        // content art overrides decode the same way with or without a window
+        world.resources.AddProvider(new ContentFileProvider(contentDir, RaylibPlatform.DecodeFile));
         GameContent.Register(world);
         GameScene.Build(world);
 

@@ -289,8 +289,13 @@ public sealed unsafe class RaylibPlatform : IPlatform
         }
     }
 
-    public Sprite? DecodeImage(string file, string name)
+    public Sprite? DecodeImage(string file, string name) => DecodeFile(file, name);
+
+    /// <summary>Decodes an image file on the CPU; needs no window, so headless runs use it too.</summary>
+    public static Sprite? DecodeFile(string file, string name)
     {
+        // raylib prints its info lines on stdout, which carries the state dump
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!File.Exists(file))
         {
             Log.Warning($"image '{file}' not found");
