@@ -42,7 +42,7 @@ public static class GameApp
 
     private static int Play(AppOptions options, TextWriter stdout, TextWriter stderr)
     {
-        AppSettings settings;
+        Settings settings;
         try
         {
             settings = AppSettings.Load(options.settingsFile);
@@ -75,7 +75,7 @@ public static class GameApp
         }
     }
 
-    private static int RunSession(AppOptions options, AppSettings settings, List<ScriptStep>? script,
+    private static int RunSession(AppOptions options, Settings settings, List<ScriptStep>? script,
         Dictionary<string, PrefValue>? startPrefs, string dataDir, TextWriter stdout, TextWriter stderr)
     {
         var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"));
@@ -94,6 +94,7 @@ public static class GameApp
             prefs = prefs,
             windowWidth = width,
             windowHeight = height,
+            settings = settings,
         });
         using IPlatform platform = options.headless ? new HeadlessPlatform() : new RaylibPlatform();
         platform.Open(new PlatformOptions
@@ -113,6 +114,7 @@ public static class GameApp
 
         var host = new GameHost(world, platform);
         void Dump() => stdout.WriteLine(StateDump.Build(world));
+        StateSections.Register(world);
         ScriptRunner? runner = script != null ? new ScriptRunner(world, script, Dump) : null;
         if (runner != null) host.beforeFrame = runner.BeforeFrame;
 

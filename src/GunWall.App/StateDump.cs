@@ -30,10 +30,16 @@ public static class StateDump
                     w.WriteNumber("star", g.star);
                     w.WriteBoolean("enabled", g.gunEnabled);
                     w.WriteBoolean("visible", g.visable);
+                    foreach (var field in StateSections.gunFields) field.Write(w, g);
                     w.WriteEndObject();
                 }
             }
             w.WriteEndArray();
+            foreach (var section in StateSections.sections)
+            {
+                w.WritePropertyName(section.name);
+                section.Write(w, world);
+            }
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());

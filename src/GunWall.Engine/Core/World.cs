@@ -39,6 +39,7 @@ public sealed class World
         resources = new ResourceLoader();
         prefs = options.prefs ?? new PrefsStore();
         services = new ServiceBag();
+        settings = options.settings ?? new Settings();
         current = this;
     }
 
@@ -65,6 +66,8 @@ public sealed class World
     public PrefsStore prefs { get; }
     /// <summary>Per-world singletons that engine add-ons hang here (never static).</summary>
     public ServiceBag services { get; }
+    /// <summary>The app's settings (section, key → text).</summary>
+    public Settings settings { get; }
     public FrameSynchronizationContext sync { get; } = new();
     public IReadOnlyList<GameObject> rootObjects => roots;
     public bool quitRequested { get; private set; }

@@ -7,6 +7,7 @@ public sealed class WorldOptions
     public DateTimeOffset? clockStart { get; set; }
     public IClock? clock { get; set; }
     public PrefsStore? prefs { get; set; }
+    public Settings? settings { get; set; }
     public int windowWidth { get; set; } = 540;
     public int windowHeight { get; set; } = 960;
 }

@@ -1,0 +1,19 @@
+using GunWall.Engine;
+
+namespace GunWall.App;
+
+/// <summary>The sections that subsystems add to --dump-state, in the order they are written.</summary>
+public static class StateSections
+{
+    public static readonly List<IStateSection> sections = new();
+    public static readonly List<IGunStateField> gunFields = new();
+
+    /// <summary>Lists the sections of this build; called once per run before the first dump.</summary>
+    public static void Register(World world)
+    {
+        sections.Clear();
+        gunFields.Clear();
+        _ = world;
+        // one line per subsystem: sections.Add(new XState());  gunFields.Add(new YField());
+    }
+}
