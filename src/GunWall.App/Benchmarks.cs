@@ -15,9 +15,31 @@ public static class Benchmarks
             case "wall":
                 Wall(stdout);
                 return 0;
+            case "wall-window":
+                return WallWindowBench.Run(stdout);
             default:
-                throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall)");
+                throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall, wall-window)");
         }
+    }
+
+    /// <summary>Every gun unlocked at level 100 with 3 stars.</summary>
+    internal static void SeedFullWall(PrefsStore prefs)
+    {
+        prefs.SetInt("sa_lv", 150);
+        for (var i = 0; i < GunConfigs.MaxGunCount; i++)
+        {
+            prefs.SetInt("sa_gun" + i.ToString(CultureInfo.InvariantCulture), 1);
+            prefs.SetInt("sa_gunlv" + i.ToString(CultureInfo.InvariantCulture), 100);
+            prefs.SetInt("sa_gunstar" + i.ToString(CultureInfo.InvariantCulture), 3);
+        }
+    }
+
+    private static int CansBroken()
+    {
+        var n = 0;
+        foreach (var g in GunMgr.init.guns)
+            n += g.GetComponentInChildren<CanBoard>(includeInactive: true)?.broken ?? 0;
+        return n;
     }
 
     /// <summary>All 30 guns unlocked at level 100 with 3 stars, headless, fixed frames.</summary>
@@ -32,13 +54,7 @@ public static class Benchmarks
         try
         {
             var prefs = new PrefsStore(Path.Combine(dir, "prefs.json"));
-            prefs.SetInt("sa_lv", 150);
-            for (var i = 0; i < GunConfigs.MaxGunCount; i++)
-            {
-                prefs.SetInt("sa_gun" + i.ToString(CultureInfo.InvariantCulture), 1);
-                prefs.SetInt("sa_gunlv" + i.ToString(CultureInfo.InvariantCulture), 100);
-                prefs.SetInt("sa_gunstar" + i.ToString(CultureInfo.InvariantCulture), 3);
-            }
+            SeedFullWall(prefs);
             GameReset.All();
             var world = new World(new WorldOptions { seed = 7, clockStart = GameApp.DefaultHeadlessClock, prefs = prefs });
             using var platform = new HeadlessPlatform();
@@ -47,6 +63,11 @@ public static class Benchmarks
             GameScene.Build(world);
             var host = new GameHost(world, platform);
             for (var i = 0; i < warmup; i++) host.RunFrame();
+            var warm = SceneCensus.Take(world);
+            var shots = 0L;
+            Action<double> count = _ => shots++;
+            foreach (var g in GunMgr.init.guns) g.onShoot += count;
+            var brokenBefore = CansBroken();
 
             double logic = 0, draw = 0;
             GC.Collect();
@@ -70,6 +91,8 @@ public static class Benchmarks
             var gcs = GC.CollectionCount(0) - gcBefore;
             var guns = GunMgr.init.guns.Count;
             var visible = GunMgr.init.guns.Count(g => g.visable);
+            var after = SceneCensus.Take(world);
+            var burst = CansBroken() - brokenBefore;
             world.Shutdown();
 
             var inv = CultureInfo.InvariantCulture;
@@ -85,6 +108,9 @@ public static class Benchmarks
             stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_save_frame: {saveBytes / (double)Math.Max(1, savesDone):F0}"));
             stdout.WriteLine($"gen0_collections: {gcs}");
             stdout.WriteLine(string.Create(inv, $"gold_after: {Gold.value:E3}"));
+            stdout.WriteLine($"visible_shots: {shots}");
+            stdout.WriteLine($"cans_burst: {burst}");
+            warm.WriteGrowth(after, stdout);
         }
         finally
         {

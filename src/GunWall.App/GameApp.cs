@@ -84,6 +84,9 @@ public static class GameApp
             foreach (var (k, v) in startPrefs) prefs.Set(k, v);
             prefs.Save();
         }
+        // the analytics and attribution stand-ins write their files beside the saves
+        settings.Set(TallisSDK.Desktop.SinkFolder.Section, TallisSDK.Desktop.SinkFolder.Key, dataDir);
+        settings.Set("app", "dataDir", dataDir);
         var width = settings.GetInt("window", "width", 540);
         var height = settings.GetInt("window", "height", 960);
         GameReset.All();
@@ -106,9 +109,12 @@ public static class GameApp
             fontPath = NullIfEmpty(settings.Get("font", "regular")),
             boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
         }, world);
+        if (platform is RaylibPlatform { audio: { } audio }) world.services.Set<IAudioDevice>(audio);
+        // a buzz trembles the window; headless runs only log it
+        DesktopVibrator.shakeScreen = !options.headless;
         var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
-        // content art overrides decode the same way with or without a window
-        world.resources.AddProvider(new ContentFileProvider(contentDir, RaylibPlatform.DecodeFile));
+        // content art and sound overrides decode the same way with or without a window
+        world.resources.AddProvider(new ContentFileProvider(contentDir, RaylibPlatform.DecodeFile, RaylibAudioDevice.DecodeFile));
         GameContent.Register(world);
         GameScene.Build(world);
 

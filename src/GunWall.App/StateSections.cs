@@ -15,5 +15,11 @@ public static class StateSections
         gunFields.Clear();
         _ = world;
         // one line per subsystem: sections.Add(new XState());  gunFields.Add(new YField());
+        gunFields.Add(new CanStateField());
+        sections.Add(new AnalyticsState());
+        sections.Add(new AdsState());
+        sections.Add(new SettingsState());
+        sections.Add(new RewardState());
+        gunFields.Add(new GunLockField()); sections.Add(new UpgradeState()); sections.Add(new BonusState());
     }
 }

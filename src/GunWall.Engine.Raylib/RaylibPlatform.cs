@@ -45,6 +45,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
     private bool wasFocused = true;
     private bool mouseKnown;
     private Vector2 lastMouse;
+    private int appliedFrameRate;
 
     // the last frame drawn, so a screenshot can repaint it into the back buffer and read it
     private World? lastWorld;
@@ -62,6 +63,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
     public bool shouldClose => closeSeen;
     public IRenderer renderer => draw;
     public DrawStats stats { get; } = new();
+
+    /// <summary>The sound output, open while the window is (silent when the machine has none).</summary>
+    public RaylibAudioDevice? audio { get; private set; }
 
     /// <summary>Whether a window can be opened here at all, so tests and scripts can skip cleanly.</summary>
     public static bool CanOpenWindow()
@@ -111,6 +115,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);
         RL.SetTargetFPS(Math.Max(0, options.targetFrameRate));
+        appliedFrameRate = options.targetFrameRate;
+        audio = RaylibAudioDevice.Open();
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         draw.LoadFonts(options.fontPath, options.boldFontPath);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -168,10 +174,21 @@ public sealed unsafe class RaylibPlatform : IPlatform
             }
         }
 
+        ApplyFrameRate(world, minimised);
         ReadPointer(world.input, w, h);
         ReadKeys(world.input);
 
         return options.fixedDeltaTime > 0 ? options.fixedDeltaTime : RL.GetFrameTime();
+    }
+
+    // the scene may ask for its own rate; a run started uncapped (a benchmark) stays uncapped
+    private void ApplyFrameRate(World world, bool minimised)
+    {
+        var wanted = TargetFrameRate.Get(world);
+        if (wanted <= 0 || options.targetFrameRate <= 0 || wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        options.targetFrameRate = wanted;
+        if (!minimised) RL.SetTargetFPS(wanted);
     }
 
     private void ReadPointer(InputState input, int w, int h)
@@ -340,6 +357,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         lastWorld = null;
         lastScene = null;
         lastOverlay = null;
+        audio?.Dispose();
+        audio = null;
         RL.CloseWindow();
     }
 }

@@ -93,6 +93,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private float PixelX(float x) => offsetX + (x + HalfW) * scale;
     private float PixelY(float y) => height - (offsetY + (y + HalfH) * scale);
 
+    /// <summary>Where a canvas point lands in raylib's pixels this frame (for drawing past the scene, as benchmarks do).</summary>
+    public Vector2 CanvasToPixels(Vector2 canvas) => new(PixelX(canvas.X), PixelY(canvas.Y));
+
+    /// <summary>Raylib pixels per canvas unit this frame.</summary>
+    public float pixelsPerUnit => scale;
+
+    /// <summary>The canvas rectangle in raylib pixels this frame.</summary>
+    public Rectangle canvasPixels => CanvasPixels();
+
+    /// <summary>An engine colour as raylib's bytes.</summary>
+    public static RColor ToRaylibColor(Color c) => ToRaylib(c);
+
+    /// <summary>The GPU texture of a sprite, uploaded on first use.</summary>
+    public Texture2D TextureFor(Sprite sprite) => TextureOf(sprite);
+
     private Rectangle PixelRect(RectF r) =>
         new(PixelX(r.x), PixelY(r.yMax), r.width * scale, r.height * scale);
 

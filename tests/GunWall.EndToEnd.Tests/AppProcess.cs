@@ -9,7 +9,10 @@ internal static class AppProcess
 
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "GunWall.dll");
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => RunWith(timeout, null, args);
+
+    /// <summary>Runs the game with extra environment variables (settings as GUNWALL__SECTION__KEY).</summary>
+    public static Result RunWith(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -20,6 +23,8 @@ internal static class AppProcess
         };
         psi.ArgumentList.Add(AppDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment) psi.Environment[k] = v;
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

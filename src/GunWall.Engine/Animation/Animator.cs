@@ -5,6 +5,8 @@ namespace GunWall.Engine;
 /// <summary>
 /// A small named-state player: <c>Play("shoot")</c> restarts that state's clip; parameters are kept
 /// for controllers that read them; a state-exit callback fires when a non-looping clip ends.
+/// State hooks (<see cref="StateMachineBehaviour"/>) hear a state begin, play and end; a state is
+/// left when its clip ends or when another state (or the same one again) is played over it.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -12,6 +14,7 @@ public sealed class Animator : Component
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<StateMachineBehaviour>> behaviours = new(StringComparer.Ordinal);
     private AnimationClip? currentClip;
     private float elapsed;
     private bool restCaptured;
@@ -33,6 +36,13 @@ public sealed class Animator : Component
     public void AddState(AnimationClip clip) => states[clip.name] = clip;
     public bool HasState(string name) => states.ContainsKey(name);
 
+    /// <summary>Attaches a hook to a state (the state may be added before or after).</summary>
+    public void AddBehaviour(string state, StateMachineBehaviour behaviour)
+    {
+        if (!behaviours.TryGetValue(state, out var list)) behaviours[state] = list = new List<StateMachineBehaviour>(1);
+        list.Add(behaviour);
+    }
+
     protected internal override void Start()
     {
         CaptureRest();
@@ -53,9 +63,15 @@ public sealed class Animator : Component
     {
         if (!states.TryGetValue(state, out var clip)) return;
         CaptureRest();
+        var previous = currentClip;
+        currentClip = null;
+        if (previous != null) RunExit(previous.name);
+        // an exit hook that played a state of its own has the last word
+        if (currentClip != null) return;
         currentClip = clip;
         elapsed = normalizedTime * clip.length;
-        clip.Sample(this, elapsed);
+        RunEnter(clip.name);
+        if (currentClip == clip) clip.Sample(this, elapsed);
     }
 
     public void SetFloat(string name, float v) => floats[name] = v;
@@ -76,15 +92,38 @@ public sealed class Animator : Component
         {
             if (elapsed >= clip.length) elapsed %= clip.length;
             clip.Sample(this, elapsed);
+            RunUpdate(clip.name, elapsed / clip.length);
             return;
         }
         if (elapsed >= clip.length)
         {
             clip.Sample(this, clip.length);
+            RunUpdate(clip.name, elapsed / clip.length);
+            if (currentClip != clip) return;
             currentClip = null;
+            RunExit(clip.name);
             onStateExit?.Invoke(clip.name);
             return;
         }
         clip.Sample(this, elapsed);
+        RunUpdate(clip.name, elapsed / clip.length);
+    }
+
+    private void RunEnter(string state)
+    {
+        if (!behaviours.TryGetValue(state, out var list)) return;
+        for (var i = 0; i < list.Count; i++) list[i].OnStateEnter(this, state);
+    }
+
+    private void RunUpdate(string state, float t)
+    {
+        if (!behaviours.TryGetValue(state, out var list)) return;
+        for (var i = 0; i < list.Count; i++) list[i].OnStateUpdate(this, state, t);
+    }
+
+    private void RunExit(string state)
+    {
+        if (!behaviours.TryGetValue(state, out var list)) return;
+        for (var i = 0; i < list.Count; i++) list[i].OnStateExit(this, state);
     }
 }

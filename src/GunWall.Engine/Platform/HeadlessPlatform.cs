@@ -19,7 +19,12 @@ public sealed class HeadlessPlatform : IPlatform
         world.screen.Resize(options.width, options.height);
     }
 
-    public float BeginFrame(World world) => step;
+    public float BeginFrame(World world)
+    {
+        // a request in flight holds the frame until it is answered (or a few seconds pass)
+        if (world.services.Get<WebService>() is { pending: > 0 } web) web.WaitForAnswer(TimeSpan.FromSeconds(5));
+        return step;
+    }
 
     public void Render(World world, SceneRenderer scene, Action<IRenderer>? overlay = null)
     {

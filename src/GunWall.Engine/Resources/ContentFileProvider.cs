@@ -1,18 +1,24 @@
 namespace GunWall.Engine;
 
 /// <summary>
-/// Files under the content folder: "Guns/UZI" finds content/Guns/UZI.png for a sprite or
-/// content/Guns/UZI.txt for a text. Image decoding is lent by the backend.
+/// Files under the content folder: "Guns/UZI" finds content/Guns/UZI.png for a sprite,
+/// content/Guns/UZI.txt for a text, content/Audios/kongba1.wav (or .ogg) for a sound. Image and
+/// audio decoding are lent by the backend.
 /// </summary>
 public sealed class ContentFileProvider : IResourceProvider
 {
     private readonly string root;
     private readonly Func<string, string, Sprite?>? decodeImage;
+    private readonly Func<string, string, AudioClip?>? decodeAudio;
 
     public ContentFileProvider(string root, Func<string, string, Sprite?>? decodeImage)
+        : this(root, decodeImage, null) { }
+
+    public ContentFileProvider(string root, Func<string, string, Sprite?>? decodeImage, Func<string, string, AudioClip?>? decodeAudio)
     {
         this.root = Path.GetFullPath(root);
         this.decodeImage = decodeImage;
+        this.decodeAudio = decodeAudio;
     }
 
     public bool TryLoad(string path, Type type, out object? value)
@@ -23,6 +29,13 @@ public sealed class ContentFileProvider : IResourceProvider
             var file = Resolve(path, ".png");
             if (file == null) return false;
             value = decodeImage(file, path);
+            return value != null;
+        }
+        if (type == typeof(AudioClip) && decodeAudio != null)
+        {
+            var file = Resolve(path, ".wav") ?? Resolve(path, ".ogg");
+            if (file == null) return false;
+            value = decodeAudio(file, path);
             return value != null;
         }
         if (type == typeof(TextAsset))

@@ -20,7 +20,12 @@ public sealed class ResourceLoader
     public void RegisterTemplate(string path, Func<World, GameObject> build) =>
         templates[path] = new Template(path, build);
 
-    public T? Load<T>(string path) where T : class
+    public T? Load<T>(string path) where T : class => Load<T>(path, logMiss: true);
+
+    /// <summary>Like <see cref="Load{T}(string)"/>, but a miss is expected and not logged (probing a numbered series).</summary>
+    public T? Probe<T>(string path) where T : class => Load<T>(path, logMiss: false);
+
+    private T? Load<T>(string path, bool logMiss) where T : class
     {
         var key = (path, typeof(T));
         if (cache.TryGetValue(key, out var hit)) return (T)hit;
@@ -37,7 +42,7 @@ public sealed class ResourceLoader
             cache[key] = t;
             return (T)(object)t;
         }
-        if (missed.Add(typeof(T).Name + ":" + path)) Log.Warning($"resource not found: {typeof(T).Name} '{path}'");
+        if (logMiss && missed.Add(typeof(T).Name + ":" + path)) Log.Warning($"resource not found: {typeof(T).Name} '{path}'");
         return null;
     }
 

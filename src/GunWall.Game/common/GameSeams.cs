@@ -22,6 +22,10 @@ public static class GameSeams
     public static Action? updateIncome;
     /// <summary>Write the double boost's state (run with the saver every frame).</summary>
     public static Action? saveDoubleBoost;
+    /// <summary>End the shooting range's waiting time (a gun was just unlocked).</summary>
+    public static Action? unlimitShoot;
+    /// <summary>Count one paid upgrade towards the daily missions, whatever its size.</summary>
+    public static Action? countGunLvUp;
 
     internal static void Reset()
     {
@@ -33,5 +37,7 @@ public static class GameSeams
         hidePressHint = null;
         updateIncome = null;
         saveDoubleBoost = null;
+        unlimitShoot = null;
+        countGunLvUp = null;
     }
 }

@@ -10,6 +10,15 @@ public static class GameContent
     {
         world.resources.AddProvider(new GeneratorProvider<Sprite>(static path =>
             BulletArt.TryCreate(path) ?? (ArtLibrary.TryCreate(path, out var s) ? s : null)));
+        world.resources.AddProvider(new GeneratorProvider<Sprite>(static path => SettingsArt.TryCreate(path) ?? SpriteFontArt.TryCreate(path) ?? LogoArt.TryCreate(path)));
+        world.resources.AddProvider(new GeneratorProvider<AudioClip>(SoundArt.TryCreate));
+        world.resources.AddProvider(new GeneratorProvider<Sprite>(ProgressionArt.TryCreate));
         GunPictureTemplates.Register(world.resources);
+        world.resources.AddProvider(new GeneratorProvider<Sprite>(WallArt.TryCreate));
+        CanTemplates.Register(world.resources);
+        HitEffectTemplates.Register(world.resources);
+        GoldPopupTemplate.Register(world.resources);
+        // after the gun pictures, so this full-fire stream is the one in use
+        FullFireTemplate.Register(world.resources);
     }
 }

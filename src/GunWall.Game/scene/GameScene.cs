@@ -11,6 +11,7 @@ public static class GameScene
         GameObject canvas;
         using (world.Building())
         {
+            StartupBuilder.Build(world);
             canvas = new GameObject(world, "Canvas");
             canvas.AddComponent<Canvas>();
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
@@ -19,9 +20,17 @@ public static class GameScene
 
             WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
+            BonusBuilder.Build(canvas.transform);
+            UpgradePanelBuilder.Build(canvas.transform);
+            GoldRewardBuilder.Build(canvas.transform);
+            CurvesBuilder.Build(world);
+            SettingsBuilder.Build(canvas.transform);
 
+            RewardSdkBuilder.Build(world, canvas.transform);
             var saver = new GameObject(world, "SaveData");
             saver.AddComponent<SaveData>();
+            AdLayerBuilder.Build(world);
+            LogoBuilder.Build(world);
         }
         _ = Vector2.Zero;
         return canvas;

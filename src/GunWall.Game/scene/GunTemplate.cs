@@ -4,14 +4,23 @@ using GunWall.Engine;
 namespace GunWall.Game;
 
 /// <summary>
-/// The gun strip template: background, press area, picture, can board frame, labels, and the
-/// lock overlay on top. One cell of the wall's grid (1080 x 300).
+/// The gun strip template: background, press area, picture with its casing ejector, the can board
+/// with its pop-ups, labels, and the lock overlay on top. One cell of the wall's grid (1080 x 300).
 /// </summary>
 public static class GunTemplate
 {
     public const string Name = "Gun";
-    public const float PictureX = -250f;
+    public const float PictureX = -150f;
     public const float BoardX = 300f;
+    public const float BoardY = -14f;
+    /// <summary>Where the can under fire stands; the waiting can stands <see cref="CanGap"/> to its right.</summary>
+    public const float FireX = 265f;
+    public const float CanY = -2f;
+    public const float CanScale = 1.1f;
+    /// <summary>The board's slide starts 70 units out, so the waiting can glides exactly into place.</summary>
+    public const float CanGap = 70f;
+    /// <summary>Bullets fly 1.25 times the way to this marker, which ends them inside the can.</summary>
+    public const float LimitX = 185f;
 
     public static Template Create() => new(Name, Build);
 
@@ -28,10 +37,12 @@ public static class GunTemplate
         var rt = (RectTransform)root.transform;
         rt.SetSize(Screen.CanvasWidth, WallBuilder.CellHeight);
         var gun = root.AddComponent<Gun>();
+        root.AddComponent<ClickVib>().gun = gun;
         var gunLock = root.AddComponent<GunLock>();
         var refs = root.AddComponent<GunRefs>();
-        var look = root.AddComponent<GunStripLook>();
 
+        // odd rows show the base strip, even rows the lighter one over it
+        UiFactory.Panel("Strip", root.transform, 0, 0, 1048, 284, Color.Hex(0x33425F));
         var bg = UiFactory.Panel("Bg", root.transform, 0, 0, 1048, 284, Color.Hex(0x3A4A6B));
         var press = UiFactory.Node("Press", root.transform, 0, 0, 1048, 284);
         var pressImg = press.AddComponent<Image>();
@@ -39,45 +50,54 @@ public static class GunTemplate
         var board = press.AddComponent<ClickBoard>();
         gun.clickBoard = board;
 
-        var unlocked = UiFactory.Node("Unlocked", root.transform, 0, 0, 1048, 284);
-        var frame = UiFactory.Picture("CanBoard", unlocked.transform, BoardX, -14, 400, 228, "UI/CanFrame");
-        frame.preserveAspect = true;
-        var limit = UiFactory.Node("Limit", unlocked.transform, BoardX - 60, 0, 4, 4);
-
         var picHolder = UiFactory.Node("GunUI", root.transform, PictureX, -18, 420, 220);
         var gunUI = picHolder.AddComponent<GunUI>();
-        gunUI.limit = limit.transform;
         refs.gunUI = gunUI;
+        // the ejector sits at the picture's port once the strip knows its gun
+        var shells = UiFactory.Node("Shells", picHolder.transform, 0, 0, 4, 4);
+        shells.AddComponent<ShellGenrater>();
+        shells.AddComponent<ShellPort>();
+
+        // after the picture, so bullets fly in behind the cans
+        var unlocked = UiFactory.Node("Unlocked", root.transform, 0, 0, 1048, 284);
+        var frame = UiFactory.Picture("CanBoard", unlocked.transform, BoardX, BoardY, 300, 232, "Cans/Shelf");
+        var cans = frame.gameObject.AddComponent<CanBoard>();
+        var fire = UiFactory.Node("Fire", frame.transform, FireX - BoardX, CanY - BoardY, 4, 4);
+        var wait = UiFactory.Node("Wait", frame.transform, FireX - BoardX + CanGap, CanY - BoardY, 4, 4);
+        // a touch larger than the drawn cans, so they fill the nook
+        var mover = UiFactory.Node("Mover", frame.transform, 0, 0, 0, 0);
+        mover.transform.localScale = new Vector3(CanScale, CanScale, 1);
+        var garbage = UiFactory.Node("Garbage", frame.transform, 0, 0, 0, 0);
+        garbage.transform.localScale = new Vector3(CanScale, CanScale, 1);
+        var demageShake = UiFactory.Node("DemageShake", frame.transform, FireX - BoardX, CanY - BoardY, 0, 0);
+        demageShake.AddComponent<Rotater>().angle = -5f;
+        var demage = UiFactory.Node("DemageUI", demageShake.transform, 0, 0, 84, 96);
+        refs.demageUI = demage.AddComponent<DemageUI>();
+        cans.pointers = [fire.transform, wait.transform];
+        cans.mover = mover.transform;
+        cans.garbage = garbage.transform;
+        cans.normalCanPrefabs = CanTemplates.NormalPrefabs(world.resources);
+        cans.specalCanPrefabs = CanTemplates.SpecalPrefabs(world.resources);
+
+        var limit = UiFactory.Node("Limit", unlocked.transform, LimitX, 18, 4, 4);
+        gunUI.limit = limit.transform;
+        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, FireX, 8, 130, 50);
+        refs.goldTexts = goldTexts.AddComponent<AddGoldTexts>();
 
         var title = UiFactory.Label("Name", root.transform, -250, 104, 500, 56, "", 40, TextAnchor.MiddleLeft);
         title.rectTransform.localPosition = new Vector3(-250 + 0, 104, 0);
         ((RectTransform)title.transform).pivot = new Vector2(0.5f, 0.5f);
-        var level = UiFactory.Label("Lv", root.transform, 330, 104, 300, 56, "Lv.1", 40, TextAnchor.MiddleRight, UiFactory.GoldText);
-        var stars = new Image[3];
-        for (var i = 0; i < 3; i++)
-            stars[i] = UiFactory.Picture("Star" + i, root.transform, 30 + i * 50, 104, 44, 44, "UI/StarEmpty");
+        GunStripControls.AddMenu(root, gun, gunUI, bg, title);
 
         var locked = UiFactory.Node("Locked", root.transform, 0, 0, 1048, 284);
         var shade = UiFactory.Panel("Shade", locked.transform, 0, 0, 1048, 284, Color.Hex(0x10141E, 0.78f));
         shade.raycastTarget = true;
-        UiFactory.Picture("LockIcon", locked.transform, BoardX - 20, 30, 110, 110, "UI/Lock");
-        var lvShowed = UiFactory.Label("LockLv", locked.transform, BoardX - 20, 24, 110, 60, "", 40, TextAnchor.MiddleCenter, UiFactory.GoldText);
-        var tip = UiFactory.Label("Tip", locked.transform, BoardX - 20, -74, 420, 56, "", 38);
+        GunStripControls.AddLockFaces(locked, gunLock, BoardX);
         locked.SetActive(false);
 
         gunLock.gun = gun;
         gunLock.unlocked = unlocked;
         gunLock.locked = locked;
-        gunLock.lvShowed = lvShowed;
-        gunLock.unlockTip = tip;
-
-        look.gun = gun;
-        look.background = bg;
-        look.title = title;
-        look.level = level;
-        look.stars = stars;
-        look.starOn = Resources.Load<Sprite>("UI/Star");
-        look.starOff = Resources.Load<Sprite>("UI/StarEmpty");
         return root;
     }
 }

@@ -3,10 +3,11 @@ using GunWall.Engine;
 
 namespace GunWall.Game;
 
-/// <summary>The top bar: gold with its coin, the level, the experience bar and the level-up button.</summary>
+/// <summary>The top bar: gold with its coin and the income per second, the level, the experience bar and the level-up button.</summary>
 public static class TopBarBuilder
 {
     public const float Height = 250f;
+    private static readonly Color IncomeText = Color.Hex(0x8CF29A);
 
     public static GameObject Build(Transform canvas)
     {
@@ -18,6 +19,8 @@ public static class TopBarBuilder
         var gold = UiFactory.Label("Gold", bar.transform, -130, 58, 560, 90, "$0", 72, TextAnchor.MiddleLeft, UiFactory.GoldText, 5);
         gold.gameObject.AddComponent<MoneyTxt>();
         gold.rectTransform.localPosition = new Vector3(-130, 58, 0);
+        var income = UiFactory.Label("Income", bar.transform, -130, -6, 560, 40, "$0/s", 34, TextAnchor.MiddleLeft, IncomeText, 4);
+        income.gameObject.AddComponent<IncomePreScondUI>().txt = income;
 
         var badge = UiFactory.Picture("LevelBadge", bar.transform, 370, 58, 290, 86, "UI/Panel", Color.Hex(0x4C6CF0));
         badge.type = ImageType.Sliced;

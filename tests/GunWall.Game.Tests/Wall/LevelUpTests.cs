@@ -35,7 +35,8 @@ public class LevelUpTests
         Assert.Equal(2, w.world.prefs.GetInt("sa_lv"));
         Assert.Equal("0/1.50K", w.Find("Canvas/TopBar/ExpBar/ExpText").GetComponent<Text>()!.text);
         Assert.Equal(1, opened);
-        Assert.Equal(["lv_up"], events);
+        // the start logo reports itself through the same hand-off
+        Assert.Equal(["lv_up"], events.Where(e => !e.StartsWith("logo_", StringComparison.Ordinal)));
         // the button is off again until the bar fills
         w.Click(button);
         Assert.Equal(2, Lv.value);

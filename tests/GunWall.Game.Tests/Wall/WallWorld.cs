@@ -10,13 +10,15 @@ internal sealed class WallWorld
     public readonly World world;
     public readonly List<string> warnings = new();
 
-    public WallWorld(Action<PrefsStore>? seed = null)
+    public WallWorld(Action<PrefsStore>? seed = null, Action<Settings>? configure = null)
     {
         GameReset.All();
         Log.SetSink((level, msg) => { if (level != "info") warnings.Add(msg); });
         var prefs = new PrefsStore();
         seed?.Invoke(prefs);
-        world = new World(new WorldOptions { seed = 3, clockStart = new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero), prefs = prefs });
+        var settings = new Settings();
+        configure?.Invoke(settings);
+        world = new World(new WorldOptions { seed = 3, clockStart = new DateTimeOffset(2026, 3, 1, 10, 0, 0, TimeSpan.Zero), prefs = prefs, settings = settings });
         GameContent.Register(world);
         GameScene.Build(world);
     }

@@ -11,12 +11,12 @@ public sealed class Bullet : Component
 {
     private static readonly Dictionary<string, Queue<Bullet>> pools = new(StringComparer.Ordinal);
 
-    public float speed = 30f;
-    public float lifeTime = 1f;
     public float add;
-    public bool isRun;
     public Vector2 dir = Vector2.UnitX;
-    public Vector3 orgion;
+    public Vector2 orgion;
+    public float speed = 40f;
+    public float lifeTime = 0.15f;
+    public bool isRun = true;
     public Image? image;
 
     internal static void ResetPools() => pools.Clear();
@@ -56,7 +56,7 @@ public sealed class Bullet : Component
         var u = World.current.rng.Range(-0.1f, 0.1f);
         dir = Vector2.Normalize(new Vector2(1, u));
         transform.localPosition = Vector3.Zero;
-        orgion = Vector3.Zero;
+        orgion = Vector2.Zero;
         add = 0;
         isRun = true;
     }
@@ -79,7 +79,7 @@ public sealed class Bullet : Component
             queue.Enqueue(this);
             return;
         }
-        var d = dir * (add * 100f * speed);
-        transform.localPosition = orgion + new Vector3(d, 0);
+        var d = orgion + dir * (add * 100f * speed);
+        transform.localPosition = new Vector3(d, transform.localPosition.Z);
     }
 }

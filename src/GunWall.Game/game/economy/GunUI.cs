@@ -19,6 +19,7 @@ public sealed class GunUI : Component
     public ParticleSystem[] fire = [];
     public Sprite? bulletUI;
     public Gun? gun;
+    public BulletGenrator? bulletGenrator;
     public Transform? bulletPos;
     /// <summary>World units (canvas units / 200) from the muzzle to the limit.</summary>
     public float distance;
@@ -50,6 +51,8 @@ public sealed class GunUI : Component
             picture.transform.localScale = Vector3.One;
             picture.transform.localPosition = Vector3.Zero;
             bulletPos = picture.transform.Find("bulletPos");
+            bulletGenrator = picture.GetComponentInChildren<BulletGenrator>(includeInactive: true);
+            if (bulletGenrator != null) bulletPos = bulletGenrator.transform;
             found.Clear();
             picture.GetComponentsInChildren(found, includeInactive: true);
             fire = found.ToArray();
@@ -91,11 +94,13 @@ public sealed class GunUI : Component
 
     private void MakeBullet()
     {
+        if (bulletGenrator?.bulletUI != null) bulletUI = bulletGenrator.bulletUI;
         if (bulletUI == null || bulletPos == null) return;
         var b = Bullet.Genrate(bulletUI);
         b.lifeTime = distance / b.speed * 2.5f;
         b.transform.SetParent(bulletPos);
-        b.transform.localScale = new Vector3(0.3f, 0.3f, 1);
+        var size = bulletGenrator != null ? bulletGenrator.size : 0.3f;
+        b.transform.localScale = new Vector3(size, size, 1);
         b.transform.localPosition = Vector3.Zero;
         b.transform.SetAsFirstSibling();
         b.ReStart();

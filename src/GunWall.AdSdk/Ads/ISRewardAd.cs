@@ -1,0 +1,112 @@
+using GunWall.Engine;
+using TallisSDK.Desktop;
+
+namespace TallisSDK;
+
+/// <summary>
+/// Rewarded video over the mediation network. The close handler hears whether the view earned its
+/// reward; with <see cref="notUseAd"/> set it hears true at once and no advert plays.
+/// </summary>
+[AdAPIAutoLoad(typeof(ISInitor))]
+public sealed class ISRewardAd : Component, IRewardAdAPI
+{
+    public bool notUseAd;
+    public Action? onNormalClosed;
+    private Action<bool>? _onClose;
+    public Action? onShow;
+    internal bool isReward = true;
+    public float oldScale;
+
+    private AdNetwork? network;
+
+    public bool isNotUseAd
+    {
+        get => notUseAd;
+        set => notUseAd = value;
+    }
+
+#pragma warning disable CA1044 // the ad layer's callers only set it
+    public Action<bool>? onClose
+    {
+        set => _onClose = value;
+    }
+#pragma warning restore CA1044
+
+    protected override void Awake()
+    {
+        network = AdNetwork.Of(gameObject.world);
+        var e = network.events;
+        e.rewardedOpened += Opened;
+        e.rewardedClosed += Closed;
+        e.rewardedAvailabilityChanged += AvailabilityChanged;
+        e.rewardedStarted += Started;
+        e.rewardedEnded += Ended;
+        e.rewardedRewarded += Rewarded;
+        e.rewardedShowFailed += ShowFailed;
+        e.rewardedClicked += Clicked;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (network == null) return;
+        var e = network.events;
+        e.rewardedOpened -= Opened;
+        e.rewardedClosed -= Closed;
+        e.rewardedAvailabilityChanged -= AvailabilityChanged;
+        e.rewardedStarted -= Started;
+        e.rewardedEnded -= Ended;
+        e.rewardedRewarded -= Rewarded;
+        e.rewardedShowFailed -= ShowFailed;
+        e.rewardedClicked -= Clicked;
+    }
+
+    public bool isReady() => notUseAd || (network?.IsRewardedAvailable() ?? false);
+
+    public void Show()
+    {
+        isReward = false;
+        onShow?.Invoke();
+        if (notUseAd)
+        {
+            _onClose?.Invoke(true);
+            return;
+        }
+        (network ?? AdNetwork.Of(gameObject.world)).ShowRewarded();
+    }
+
+    public void AutoShow(Action<bool> callback)
+    {
+        onClose = callback;
+        Show();
+    }
+
+    private void Opened() => Log.Info("lumo-script: I got RewardedVideoAdOpenedEvent");
+
+    private void Closed()
+    {
+        Log.Info("lumo-script: I got RewardedVideoAdClosedEvent isReward " + (isReward ? "True" : "False"));
+        _onClose?.Invoke(isReward);
+    }
+
+    private void AvailabilityChanged(bool available) =>
+        Log.Info("lumo-script: I got RewardedVideoAvailabilityChangedEvent, value = " + (available ? "True" : "False"));
+
+    private void Started() => Log.Info("lumo-script: I got RewardedVideoAdStartedEvent");
+
+    private void Ended() => Log.Info("lumo-script: I got RewardedVideoAdEndedEvent");
+
+    private void Rewarded(AdPlacement placement)
+    {
+        Log.Info("lumo-script: I got RewardedVideoAdRewardedEvent, amount = " + placement.rewardAmount + " name = " + placement.rewardName);
+        isReward = placement.rewardAmount > 0;
+    }
+
+    private void ShowFailed(AdError error) =>
+        Log.Info("lumo-script: I got RewardedVideoAdShowFailedEvent, code :  " + error.code + ", description : " + error.description);
+
+    private void Clicked(AdPlacement placement)
+    {
+        Log.Info("lumo-script: I got RewardedVideoAdClickedEvent, name = " + placement.placementName);
+        AttributionSink.Of(gameObject.world).SendEvent("RewardedVideoAdClickedEvent", null);
+    }
+}

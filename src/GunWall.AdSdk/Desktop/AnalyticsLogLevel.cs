@@ -1,0 +1,9 @@
+namespace TallisSDK.Desktop;
+
+public enum AnalyticsLogLevel
+{
+    Error,
+    Warning,
+    Info,
+    Verbose,
+}

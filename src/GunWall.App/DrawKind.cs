@@ -1,0 +1,11 @@
+namespace GunWall.App;
+
+internal enum DrawKind
+{
+    Sprite,
+    Sliced,
+    Radial,
+    Rect,
+    Text,
+    Clip,
+}

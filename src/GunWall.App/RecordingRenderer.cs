@@ -1,0 +1,203 @@
+using System.Numerics;
+using GunWall.Engine;
+using GunWall.Engine.Raylib;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace GunWall.App;
+
+/// <summary>
+/// Takes down what a frame draws, already mapped to raylib's pixels, so the same pictures can be
+/// drawn again straight through raylib and timed against the game's own frame. Nothing is
+/// allocated per frame: calls and text go into arrays made once.
+/// </summary>
+internal sealed class RecordingRenderer : IRenderer
+{
+    private readonly RaylibRenderer inner;
+    private readonly DrawCall[] calls = new DrawCall[32768];
+    private readonly char[] chars = new char[1 << 16];
+    private readonly Rectangle[] clips = new Rectangle[32];
+    private int count;
+    private int charCount;
+    private int clipDepth;
+
+    public RecordingRenderer(RaylibRenderer inner) => this.inner = inner;
+
+    public int recorded => count;
+    public int sprites { get; private set; }
+    public int texts { get; private set; }
+
+    public void Begin()
+    {
+        count = 0;
+        charCount = 0;
+        sprites = texts = 0;
+        clipDepth = 0;
+        clips[clipDepth++] = inner.canvasPixels;
+    }
+
+    private ref DrawCall Next(DrawKind kind)
+    {
+        if (count == calls.Length) throw new InvalidOperationException("the recorded frame has more calls than the buffer holds");
+        ref var c = ref calls[count++];
+        c = default;
+        c.kind = kind;
+        return ref c;
+    }
+
+    private static RColor ToRaylib(GunWall.Engine.Color c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    public void DrawSprite(Sprite sprite, RectF source, Vector2 center, Vector2 size, float rotation, GunWall.Engine.Color tint)
+    {
+        if (tint.a <= 0f || size.X <= 0f || size.Y <= 0f) return;
+        var tex = inner.TextureFor(sprite);
+        if (tex.Id == 0) return;
+        var scale = inner.pixelsPerUnit;
+        var w = size.X * scale;
+        var h = size.Y * scale;
+        var p = inner.CanvasToPixels(center);
+        ref var c = ref Next(DrawKind.Sprite);
+        c.texture = tex;
+        c.source = new Rectangle(source.x, source.y, source.width, source.height);
+        c.dest = new Rectangle(p.X, p.Y, w, h);
+        c.origin = new Vector2(w / 2f, h / 2f);
+        c.rotation = -rotation;
+        c.tint = ToRaylib(tint);
+        sprites++;
+    }
+
+    public void DrawSliced(Sprite sprite, Vector4 border, RectF dest, GunWall.Engine.Color tint)
+    {
+        if (tint.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
+        var tex = inner.TextureFor(sprite);
+        if (tex.Id == 0) return;
+        ref var c = ref Next(DrawKind.Sliced);
+        c.texture = tex;
+        c.border = border;
+        c.width = sprite.width;
+        c.height = sprite.height;
+        c.topLeft = inner.CanvasToPixels(new Vector2(dest.x, dest.yMax));
+        c.canvasRect = dest;
+        c.tint = ToRaylib(tint);
+        sprites++;
+    }
+
+    public void DrawRadial(Sprite sprite, RectF dest, float amount, GunWall.Engine.Color tint)
+    {
+        ref var c = ref Next(DrawKind.Radial);
+        c.sprite = sprite;
+        c.canvasRect = dest;
+        c.amount = amount;
+        c.color = tint;
+        sprites++;
+    }
+
+    public void DrawRect(RectF dest, GunWall.Engine.Color color)
+    {
+        if (color.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
+        var p = inner.CanvasToPixels(new Vector2(dest.x, dest.yMax));
+        var s = inner.pixelsPerUnit;
+        ref var c = ref Next(DrawKind.Rect);
+        c.dest = new Rectangle(p.X, p.Y, dest.width * s, dest.height * s);
+        c.tint = ToRaylib(color);
+    }
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, GunWall.Engine.Color color, bool bold, float outline, GunWall.Engine.Color outlineColor)
+    {
+        if (text.IsEmpty || charCount + text.Length > chars.Length) return;
+        text.CopyTo(chars.AsSpan(charCount));
+        ref var c = ref Next(DrawKind.Text);
+        c.textStart = charCount;
+        c.textLength = text.Length;
+        charCount += text.Length;
+        c.topLeft = topLeft;
+        c.fontSize = fontSize;
+        c.color = color;
+        c.bold = bold;
+        c.outline = outline;
+        c.outlineColor = outlineColor;
+        texts++;
+    }
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) => inner.MeasureText(text, fontSize, bold);
+
+    public void PushClip(RectF rect)
+    {
+        var a = inner.CanvasToPixels(new Vector2(rect.x, rect.yMax));
+        var b = inner.CanvasToPixels(new Vector2(rect.xMax, rect.y));
+        float x0 = MathF.Round(a.X), y0 = MathF.Round(a.Y), x1 = MathF.Round(b.X), y1 = MathF.Round(b.Y);
+        var p = clips[clipDepth - 1];
+        x0 = MathF.Max(x0, p.X);
+        y0 = MathF.Max(y0, p.Y);
+        x1 = MathF.Min(x1, p.X + p.Width);
+        y1 = MathF.Min(y1, p.Y + p.Height);
+        var r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        if (clipDepth < clips.Length) clips[clipDepth++] = r;
+        Next(DrawKind.Clip).dest = r;
+    }
+
+    public void PopClip()
+    {
+        if (clipDepth <= 1) return;
+        clipDepth--;
+        Next(DrawKind.Clip).dest = clips[clipDepth - 1];
+    }
+
+    /// <summary>Draws the recorded frame again through raylib, between its own begin and end of drawing.</summary>
+    public void Replay(RColor clear, RColor backdrop)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(clear);
+        var canvas = inner.canvasPixels;
+        RL.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)canvas.Width, (int)canvas.Height);
+        RL.DrawRectangleRec(canvas, backdrop);
+        var scale = inner.pixelsPerUnit;
+        for (var i = 0; i < count; i++)
+        {
+            ref var c = ref calls[i];
+            switch (c.kind)
+            {
+                case DrawKind.Sprite:
+                    RL.DrawTexturePro(c.texture, c.source, c.dest, c.origin, c.rotation, c.tint);
+                    break;
+                case DrawKind.Sliced:
+                {
+                    var info = new NPatchInfo
+                    {
+                        Source = new Rectangle(0, 0, c.width, c.height),
+                        Left = (int)MathF.Round(c.border.X),
+                        Bottom = (int)MathF.Round(c.border.Y),
+                        Right = (int)MathF.Round(c.border.Z),
+                        Top = (int)MathF.Round(c.border.W),
+                        Layout = NPatchLayout.NinePatch,
+                    };
+                    Rlgl.PushMatrix();
+                    Rlgl.Translatef(c.topLeft.X, c.topLeft.Y, 0f);
+                    Rlgl.Scalef(scale, scale, 1f);
+                    RL.DrawTextureNPatch(c.texture, info, new Rectangle(0, 0, c.canvasRect.width, c.canvasRect.height), Vector2.Zero, 0f, c.tint);
+                    Rlgl.PopMatrix();
+                    break;
+                }
+                case DrawKind.Radial:
+                    inner.DrawRadial(c.sprite!, c.canvasRect, c.amount, c.color);
+                    break;
+                case DrawKind.Rect:
+                    RL.DrawRectangleRec(c.dest, c.tint);
+                    break;
+                case DrawKind.Text:
+                    inner.DrawText(chars.AsSpan(c.textStart, c.textLength), c.topLeft, c.fontSize, c.color, c.bold, c.outline, c.outlineColor);
+                    break;
+                case DrawKind.Clip:
+                    RL.BeginScissorMode((int)c.dest.X, (int)c.dest.Y, (int)c.dest.Width, (int)c.dest.Height);
+                    break;
+            }
+        }
+        RL.EndScissorMode();
+        RL.EndDrawing();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text.Json;
+using GunWall.Engine;
+using Zentaro.Sdk.Gift;
+using Zentaro.Sdk.Gift.Protocol;
+
+namespace GunWall.App;
+
+/// <summary>The "reward" dump section: the reward SDK's status, balance, counters, today's record and sub-model counters.</summary>
+public sealed class RewardState : IStateSection
+{
+    public string name => "reward";
+
+    public void Write(Utf8JsonWriter w, World world)
+    {
+        w.WriteStartObject();
+        w.WriteString("uid", (string)DataManager.UID);
+        w.WriteNumber("gamecode", DataManager.gamecode);
+        w.WriteBoolean("initComplete", DataManager.InitComplete);
+        w.WriteNumber("balance", DataManager.GoldCoin);
+        w.WriteString("uistart", DataManager.Uistart);
+        w.WriteStartObject("counters");
+        w.WriteNumber(nameof(DataManager.interstitialCount), DataManager.interstitialCount);
+        w.WriteNumber(nameof(DataManager.interstitialCountAD), DataManager.interstitialCountAD);
+        w.WriteNumber(nameof(DataManager.gamenumberplay), DataManager.gamenumberplay);
+        w.WriteNumber(nameof(DataManager.PlayTimes), DataManager.PlayTimes);
+        w.WriteNumber(nameof(DataManager.CardProbabilityTimesOfTotal), DataManager.CardProbabilityTimesOfTotal);
+        w.WriteNumber(nameof(DataManager.ShowTimesOfDay), DataManager.ShowTimesOfDay);
+        w.WriteNumber(nameof(DataManager.CardShowTimesOfTotal), DataManager.CardShowTimesOfTotal);
+        w.WriteNumber(nameof(DataManager.LimitIndex), DataManager.LimitIndex);
+        w.WriteNumber(nameof(DataManager.MainProbabilityIndex), DataManager.MainProbabilityIndex);
+        w.WriteNumber(nameof(DataManager.UserActiveDays), DataManager.UserActiveDays);
+        w.WriteNumber(nameof(DataManager.GetMainRewardTimesOfTotal), DataManager.GetMainRewardTimesOfTotal);
+        w.WriteNumber(nameof(DataManager.limitmax), DataManager.limitmax);
+        w.WriteEndObject();
+        w.WritePropertyName("today");
+        w.WriteRawValue(RewardJson.Serialize(DataManager.PeekDailyDataByDateNow()));
+        w.WritePropertyName("modedata");
+        w.WriteRawValue(RewardJson.Serialize(DataManager.ReadModeData() ?? new PostDataListadd()));
+        w.WriteEndObject();
+    }
+}

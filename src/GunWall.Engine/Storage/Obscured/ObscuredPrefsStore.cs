@@ -1,0 +1,179 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace GunWall.Engine;
+
+/// <summary>
+/// Prefs that a player cannot read or edit by opening the save file: each key is stored under
+/// an HMAC of its name, each value sealed with AES-GCM under a key derived from the device id
+/// and a salt setting. Values are bound to their key, so one cannot be copied over another.
+/// A value that does not open (edited, or from another device) reads as the default, logged once.
+/// </summary>
+public sealed class ObscuredPrefsStore
+{
+    public const string KeyPrefix = "obs_";
+    private const int NonceLength = 12;
+    private const int TagLength = 16;
+
+    private enum Kind : byte { Int = 1, Float = 2, String = 3, Long = 4, Bool = 5 }
+
+    private readonly PrefsStore prefs;
+    private readonly byte[] valueKey;
+    private readonly byte[] nameKey;
+    private readonly Dictionary<string, string> hashedNames = new(StringComparer.Ordinal);
+
+    public ObscuredPrefsStore(PrefsStore prefs, string deviceId, string salt)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(deviceId);
+        ArgumentNullException.ThrowIfNull(salt);
+        this.prefs = prefs;
+        var keys = HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(deviceId), 64,
+            Encoding.UTF8.GetBytes(salt), "gunwall obscured prefs"u8.ToArray());
+        valueKey = keys[..32];
+        nameKey = keys[32..];
+    }
+
+    /// <summary>The store of a world: its prefs, its device id and the setting <c>obscured.salt</c>.</summary>
+    public static ObscuredPrefsStore For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.services.GetOrAdd(() =>
+        {
+            var salt = world.settings.Get("obscured", "salt");
+            if (salt.Length == 0) Log.WarningOnce("obscured.salt", "obscured prefs: the setting obscured.salt is empty; values are keyed by the device id alone");
+            return new ObscuredPrefsStore(world.prefs, DeviceId.For(world), salt);
+        });
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Open(key, Kind.Int, out var b) && b.Length == 4 ? BinaryPrimitives.ReadInt32LittleEndian(b) : defaultValue;
+
+    public long GetLong(string key, long defaultValue = 0) =>
+        Open(key, Kind.Long, out var b) && b.Length == 8 ? BinaryPrimitives.ReadInt64LittleEndian(b) : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Open(key, Kind.Float, out var b) && b.Length == 4 ? BinaryPrimitives.ReadSingleLittleEndian(b) : defaultValue;
+
+    public bool GetBool(string key, bool defaultValue = false) =>
+        Open(key, Kind.Bool, out var b) && b.Length == 1 ? b[0] != 0 : defaultValue;
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Open(key, Kind.String, out var b)) return defaultValue;
+        try
+        {
+            return new UTF8Encoding(false, true).GetString(b);
+        }
+        catch (DecoderFallbackException)
+        {
+            return defaultValue;
+        }
+    }
+
+    public void SetInt(string key, int value)
+    {
+        Span<byte> b = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(b, value);
+        Seal(key, Kind.Int, b);
+    }
+
+    public void SetLong(string key, long value)
+    {
+        Span<byte> b = stackalloc byte[8];
+        BinaryPrimitives.WriteInt64LittleEndian(b, value);
+        Seal(key, Kind.Long, b);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        Span<byte> b = stackalloc byte[4];
+        BinaryPrimitives.WriteSingleLittleEndian(b, value);
+        Seal(key, Kind.Float, b);
+    }
+
+    public void SetBool(string key, bool value) => Seal(key, Kind.Bool, [value ? (byte)1 : (byte)0]);
+
+    public void SetString(string key, string value) => Seal(key, Kind.String, Encoding.UTF8.GetBytes(value ?? ""));
+
+    public bool HasKey(string key) => prefs.HasKey(StoredName(key));
+
+    public void DeleteKey(string key) => prefs.DeleteKey(StoredName(key));
+
+    /// <summary>Deletes the obscured keys only; the game's plain prefs stay.</summary>
+    public void DeleteAll()
+    {
+        foreach (var (k, _) in prefs.Snapshot())
+            if (k.StartsWith(KeyPrefix, StringComparison.Ordinal)) prefs.DeleteKey(k);
+    }
+
+    public void Save() => prefs.Save();
+
+    /// <summary>The name a key is kept under in the plain prefs.</summary>
+    public string StoredName(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (hashedNames.TryGetValue(key, out var name)) return name;
+        var mac = HMACSHA256.HashData(nameKey, Encoding.UTF8.GetBytes(key));
+        name = KeyPrefix + Convert.ToHexStringLower(mac.AsSpan(0, 16));
+        hashedNames[key] = name;
+        return name;
+    }
+
+    private void Seal(string key, Kind kind, ReadOnlySpan<byte> payload)
+    {
+        var stored = StoredName(key);
+        // a fresh nonce changes the text, so an unchanged value would still cost a disk write
+        if (Open(key, kind, out var current) && payload.SequenceEqual(current)) return;
+        var plain = new byte[1 + payload.Length];
+        plain[0] = (byte)kind;
+        payload.CopyTo(plain.AsSpan(1));
+        var whole = new byte[NonceLength + TagLength + plain.Length];
+        var nonce = whole.AsSpan(0, NonceLength);
+        RandomNumberGenerator.Fill(nonce);
+        using (var gcm = new AesGcm(valueKey, TagLength))
+            gcm.Encrypt(nonce, plain, whole.AsSpan(NonceLength + TagLength), whole.AsSpan(NonceLength, TagLength), Encoding.UTF8.GetBytes(stored));
+        prefs.SetString(stored, Convert.ToBase64String(whole));
+    }
+
+    private bool Open(string key, Kind kind, out byte[] payload)
+    {
+        payload = [];
+        var stored = StoredName(key);
+        if (!prefs.TryGetValue(stored, out var v)) return false;
+        if (v.Kind != PrefKind.String) return Unreadable(key, stored);
+        byte[] whole;
+        try
+        {
+            whole = Convert.FromBase64String(v.StringValue);
+        }
+        catch (FormatException)
+        {
+            return Unreadable(key, stored);
+        }
+        if (whole.Length < NonceLength + TagLength + 1) return Unreadable(key, stored);
+        var plain = new byte[whole.Length - NonceLength - TagLength];
+        try
+        {
+            using var gcm = new AesGcm(valueKey, TagLength);
+            gcm.Decrypt(whole.AsSpan(0, NonceLength), whole.AsSpan(NonceLength + TagLength), whole.AsSpan(NonceLength, TagLength), plain,
+                Encoding.UTF8.GetBytes(stored));
+        }
+        catch (AuthenticationTagMismatchException)
+        {
+            return Unreadable(key, stored);
+        }
+        // a value of another type reads as the default, as plain prefs do
+        if (plain[0] != (byte)kind) return false;
+        payload = plain[1..];
+        return true;
+    }
+
+    private static bool Unreadable(string key, string stored)
+    {
+        // the key name is not secret; the value is never logged
+        Log.WarningOnce("obscured:" + stored, $"obscured prefs: the value of '{key}' does not open (edited, or saved on another device); using its default");
+        return false;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Net.Http.Headers;
+
+namespace GunWall.Engine;
+
+/// <summary>
+/// The HTTP client of one world. The request runs off the frame thread and touches nothing of
+/// the game; its result is handed back through the world's frame-loop context, so the awaiting
+/// code resumes on the frame loop.
+/// </summary>
+public sealed class WebService
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly World world;
+    private readonly HttpClient client;
+    private readonly SemaphoreSlim arrivals = new(0);
+    private int inFlight;
+
+    public WebService(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
+        // the time-out is ours, per request, so a hung answer is reported like any network error
+        client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+        var seconds = world.settings.GetFloat("web", "timeoutSeconds", (float)DefaultTimeout.TotalSeconds);
+        timeout = seconds > 0 ? TimeSpan.FromSeconds(seconds) : DefaultTimeout;
+    }
+
+    public static WebService For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.services.GetOrAdd(() => new WebService(world));
+    }
+
+    /// <summary>The time-out of requests that do not name their own; 30 s unless <c>web.timeoutSeconds</c> says.</summary>
+    public TimeSpan timeout { get; set; }
+
+    /// <summary>
+    /// Sends a request. With an owner, the result is dropped (the awaiting code never resumes)
+    /// when the owner's object has gone away by the time the answer arrives.
+    /// </summary>
+    public Task<WebResult> Send(HttpMethod method, string url, string? body, Component? owner = null, TimeSpan? requestTimeout = null)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        var done = new TaskCompletionSource<WebResult>();
+        var limit = requestTimeout ?? timeout;
+        var deactivations = owner?.deactivations ?? 0;
+        if (!Reachability.IsReachable(world))
+        {
+            Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = "offline (app.offline is set)" });
+            return done.Task;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = $"not an http(s) address: '{url}'" });
+            return done.Task;
+        }
+        var content = body;
+        Interlocked.Increment(ref inFlight);
+        _ = Task.Run(async () =>
+        {
+            var result = await Exchange(method, uri, content, limit).ConfigureAwait(false);
+            Deliver(done, owner, deactivations, result);
+            Interlocked.Decrement(ref inFlight);
+            arrivals.Release();
+        });
+        return done.Task;
+    }
+
+    /// <summary>Requests sent and not yet answered.</summary>
+    public int pending => Volatile.Read(ref inFlight);
+
+    /// <summary>
+    /// Blocks until an answer arrives or <paramref name="max"/> passes. Headless runs step game
+    /// time far faster than a server answers; waiting here keeps what a run sees independent of
+    /// how fast the machine is.
+    /// </summary>
+    public bool WaitForAnswer(TimeSpan max) => pending > 0 && arrivals.Wait(max);
+
+    private void Deliver(TaskCompletionSource<WebResult> done, Component? owner, int deactivations, WebResult result)
+    {
+        world.sync.Post(_ =>
+        {
+            if (owner != null && !(owner.IsAlive && owner.gameObject.activeInHierarchy && owner.deactivations == deactivations)) return;
+            done.TrySetResult(result);
+        }, null);
+    }
+
+    private async Task<WebResult> Exchange(HttpMethod method, Uri uri, string? body, TimeSpan limit)
+    {
+        using var cts = new CancellationTokenSource(limit);
+        try
+        {
+            using var request = new HttpRequestMessage(method, uri);
+            if (body != null)
+            {
+                request.Content = new ByteArrayContent(System.Text.Encoding.UTF8.GetBytes(body));
+                request.Content.Headers.ContentType = new MediaTypeHeaderValue("text/plain") { CharSet = "utf-8" };
+                request.Headers.ExpectContinue = false;
+            }
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            var code = (int)response.StatusCode;
+            return new WebResult
+            {
+                responseCode = code,
+                isHttpError = code >= 400,
+                text = text,
+                error = code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : "",
+            };
+        }
+        catch (OperationCanceledException) when (cts.IsCancellationRequested)
+        {
+            return new WebResult { isNetworkError = true, error = $"timed out after {limit.TotalSeconds:0.#} s" };
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or System.Security.Authentication.AuthenticationException)
+        {
+            return new WebResult { isNetworkError = true, error = e.Message };
+        }
+    }
+}

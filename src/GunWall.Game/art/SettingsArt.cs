@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using GunWall.Engine;
+
+namespace GunWall.Game.Art;
+
+/// <summary>
+/// The settings pictures: the switch frames "Setting/0" (off) … "Setting/5" (on), the round gear
+/// button, the sound and vibration icons and the round close button.
+/// </summary>
+public static class SettingsArt
+{
+    public const int SwitchFrames = 6;
+    public const string Gear = "UI/Gear";
+    public const string SoundIcon = "UI/SoundIcon";
+    public const string VibrationIcon = "UI/VibrationIcon";
+    public const string Close = "UI/Close";
+
+    private static readonly Color ink = Color.Hex(0x1C1F2E);
+
+    public static Sprite? TryCreate(string path)
+    {
+        if (path.StartsWith(ToggleUI.FramePath, StringComparison.Ordinal)
+            && int.TryParse(path.AsSpan(ToggleUI.FramePath.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+            && frame < SwitchFrames
+            && path.Length == ToggleUI.FramePath.Length + (frame < 10 ? 1 : 2))
+            return Switch(path, frame / (float)(SwitchFrames - 1));
+        return path switch
+        {
+            Gear => GearButton(),
+            SoundIcon => Speaker(),
+            VibrationIcon => Phone(),
+            Close => CloseButton(),
+            _ => null,
+        };
+    }
+
+    // t = 0 off (knob left, grey), 1 on (knob right, green)
+    private static Sprite Switch(string name, float t)
+    {
+        const int w = 168;
+        const int h = 88;
+        using var r = new Raster(w, h);
+        var k = t * t * (3 - 2 * t);
+        var off = Color.Hex(0x8A92A3);
+        var on = Color.Hex(0x45CC5A);
+        var track = Color.Lerp(off, on, k);
+        var trackDark = Color.Lerp(Color.Hex(0x626A7B), Color.Hex(0x2E9E43), k);
+        r.FillRoundRect(6, 12, w - 12, h - 18, 35, Color.black.WithAlpha(0.25f));
+        r.FillRoundRect(6, 8, w - 12, h - 18, 35, ink);
+        r.FillRoundRect(11, 13, w - 22, h - 28, 30, Paint.Vertical(13, trackDark, h - 15, track));
+        r.FillRoundRect(22, 17, w - 44, 8, 4, Color.white.WithAlpha(0.18f));
+        var cx = 46 + k * (w - 92);
+        const float cy = 39;
+        r.FillCircle(cx, cy + 4, 30, Color.black.WithAlpha(0.3f));
+        r.FillCircle(cx, cy, 30, ink);
+        r.FillCircle(cx, cy, 26, Paint.Vertical(cy - 26, Color.white, cy + 26, Color.Hex(0xD5DAE3)));
+        r.FillEllipse(cx - 6, cy - 12, 12, 6, Color.white.WithAlpha(0.8f));
+        return r.ToSprite(name);
+    }
+
+    private static Sprite GearButton()
+    {
+        const int s = 128;
+        using var r = new Raster(s, s);
+        r.FillCircle(64, 68, 60, Color.black.WithAlpha(0.3f));
+        r.FillCircle(64, 63, 60, ink);
+        r.FillCircle(64, 63, 54, Paint.Vertical(9, Color.Hex(0x7C97FF), 117, Color.Hex(0x3452D1)));
+        r.FillEllipse(64, 30, 34, 14, Color.white.WithAlpha(0.22f));
+        var gear = new VectorPath().AddCircle(64, 63, 25);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4;
+            gear.AddRotatedRect(64 + MathF.Cos(a) * 28, 63 + MathF.Sin(a) * 28, 15, 17, 3, i * 45f + 90f);
+        }
+        gear.AddCircle(64, 63, 10, hole: true);
+        r.Fill(gear.Grow(3.5f), ink);
+        r.Fill(gear, Paint.Vertical(30, Color.white, 96, Color.Hex(0xD2D8E6)));
+        return r.ToSprite(Gear);
+    }
+
+    private static Sprite Speaker()
+    {
+        using var r = new Raster(96, 96);
+        var body = new VectorPath()
+            .AddRoundRect(14, 35, 20, 26, 4)
+            .AddPolygon(3, 28, 36, 50, 18, 50, 78, 28, 60);
+        var waves = new VectorPath()
+            .AddArc(50, 48, 14, 14, -50, 50, 6.5f)
+            .AddArc(50, 48, 27, 27, -50, 50, 6.5f);
+        r.Fill(body.Grow(3f), ink);
+        r.Fill(waves.Grow(3f), ink);
+        r.Fill(body, Paint.Vertical(18, Color.Hex(0xFFE06A), 78, Color.Hex(0xF29A12)));
+        r.Fill(waves, Color.Hex(0xFFF3C4));
+        return r.ToSprite(SoundIcon);
+    }
+
+    private static Sprite Phone()
+    {
+        using var r = new Raster(96, 96);
+        var phone = VectorPath.RotatedRect(48, 48, 34, 60, 8, -12);
+        r.Fill(phone.Grow(3f), ink);
+        r.Fill(phone, Paint.Vertical(18, Color.Hex(0x7FD3FF), 78, Color.Hex(0x2F8FE8)));
+        r.Fill(VectorPath.RotatedRect(48, 46, 24, 40, 3, -12), Color.Hex(0xE8F6FF));
+        var buzz = new VectorPath()
+            .AddStroke(5f, false, 14, 30, 8, 38, 16, 46, 10, 54)
+            .AddStroke(5f, false, 82, 42, 88, 50, 80, 58, 86, 66);
+        r.Fill(buzz.Grow(2.5f), ink);
+        r.Fill(buzz, Color.Hex(0xFFF3C4));
+        return r.ToSprite(VibrationIcon);
+    }
+
+    private static Sprite CloseButton()
+    {
+        using var r = new Raster(96, 96);
+        r.FillCircle(48, 51, 42, Color.black.WithAlpha(0.3f));
+        r.FillCircle(48, 47, 42, ink);
+        r.FillCircle(48, 47, 37, Paint.Vertical(10, Color.Hex(0xFF7A6B), 84, Color.Hex(0xD9342B)));
+        r.FillEllipse(48, 26, 22, 9, Color.white.WithAlpha(0.25f));
+        var cross = new VectorPath()
+            .AddRotatedRect(48, 47, 11, 44, 5, 45)
+            .AddRotatedRect(48, 47, 11, 44, 5, -45);
+        r.Fill(cross.Grow(2.5f), ink.WithAlpha(0.6f));
+        r.Fill(cross, Color.white);
+        return r.ToSprite(Close);
+    }
+}

@@ -1,0 +1,101 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// Plays sounds by name. Each clip loads once; each name keeps a pool of players that only grows
+/// when all of them are busy, so a sound can overlap itself and finished players are reused.
+/// </summary>
+public static class SoundUtility
+{
+    public const string Folder = "Audios/";
+
+    public static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    public static readonly Dictionary<string, List<AudioSource>> sources = new(StringComparer.Ordinal);
+    private static bool _isMute;
+    /// <summary>Holder of every player; made on first use and kept for the whole run.</summary>
+    public static GameObject? parent;
+    public static string? musicId;
+    public static float musicV;
+
+    /// <summary>No sound starts while set; a remembered music track stops and comes back with it.</summary>
+    public static bool isMule
+    {
+        get => _isMute;
+        set
+        {
+            _isMute = value;
+            if (musicId == null) return;
+            if (value) Stop(musicId);
+            else Play(musicId, true, musicV);
+        }
+    }
+
+    internal static void Reset()
+    {
+        clips.Clear();
+        sources.Clear();
+        _isMute = false;
+        parent = null;
+        musicId = null;
+        musicV = 0;
+    }
+
+    /// <summary>Starts the named sound; the player it used, or null when muted or the clip is missing.</summary>
+    public static AudioSource? Play(string name, bool loop = false, float volume = 1f)
+    {
+        if (parent == null || !parent.IsAlive)
+        {
+            parent = new GameObject("Sounds", isUi: false);
+            parent.world.DontDestroyOnLoad(parent);
+        }
+        if (_isMute) return null;
+        if (!clips.TryGetValue(name, out var clip))
+        {
+            // a miss is looked up again next time; the resource layer logs it once
+            clip = Resources.Load<AudioClip>(Folder + name);
+            if (clip == null) return null;
+            clips[name] = clip;
+        }
+        if (!sources.TryGetValue(name, out var list))
+        {
+            list = new List<AudioSource>(2);
+            sources[name] = list;
+        }
+        AudioSource? player = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsAlive && !list[i].isPlaying)
+            {
+                player = list[i];
+                break;
+            }
+        }
+        if (player == null)
+        {
+            var go = new GameObject(parent.world, name, isUi: false);
+            go.transform.SetParent(parent.transform);
+            player = go.AddComponent<AudioSource>();
+            list.Add(player);
+        }
+        player.clip = clip;
+        player.volume = volume;
+        player.loop = loop;
+        player.Play();
+        return player;
+    }
+
+    /// <summary>Plays a looping track and remembers it, so unmuting brings it back.</summary>
+    public static void PlayMusic(string name, float volume)
+    {
+        musicId = name;
+        musicV = volume;
+        Play(name, true, volume);
+    }
+
+    public static void Stop(string name)
+    {
+        if (!sources.TryGetValue(name, out var list)) return;
+        for (var i = 0; i < list.Count; i++) list[i].Stop();
+    }
+}

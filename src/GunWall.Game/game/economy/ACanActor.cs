@@ -1,0 +1,254 @@
+using System.Numerics;
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// A can on a board: it loses one hit point per visible shot, shows the gun's holes and hit effect
+/// on its left half (the side facing the gun), shakes, and bursts at zero. Nothing here is thrown
+/// away: a burst can goes back to the wall's free cans after its two seconds with its hole images
+/// hidden for its next life, and hit effects are shared by the cans of a board (an idle one may
+/// also move to another board); so steady firing makes no new objects.
+/// </summary>
+public abstract class ACanActor : Component, ICanAct
+{
+    public const float BrokenLife = 2f;
+
+    public int Hp = 10;
+    public int GoldRate = 1;
+    public RectTransform? demageRange;
+    public GameObject? demageAnim;
+    public Gun? gun;
+    public Rotater? rotater;
+    public Template? effectPrefab;
+    public Sprite? demageSp;
+    public int genCount = 1;
+    public bool isShowEffect;
+
+    /// <summary>Called when a burst can has had its two seconds; without it the can destroys itself.</summary>
+    public Action<ACanActor>? onGone;
+
+    /// <summary>The template whose look the can wears now (a reused can may be given another look).</summary>
+    public Template? look;
+
+    // each gun's hole sprite and hit effect, looked up once per gun for every can that serves it
+    private static readonly Sprite?[] holeSprites = new Sprite?[GunConfigs.MaxGunCount];
+    private static readonly Template?[] hitEffects = new Template?[GunConfigs.MaxGunCount];
+    private static readonly bool[] looked = new bool[GunConfigs.MaxGunCount];
+    private static readonly List<GameObject> effectRoots = new(32);
+    private static readonly List<ParticleSystem[]> effectParts = new(32);
+    private static readonly List<ParticleSystem> found = new(4);
+
+    private readonly List<Image> holes = new(16);
+    private int holeCount;
+    private Image[] skin = [];
+    private int fullHp = -1;
+    private Gun? initedFor;
+    private bool broken;
+    private float brokenFor;
+
+    public bool isBroken => broken;
+    public int holesShown => holeCount;
+    /// <summary>The hit points the can starts a life with.</summary>
+    public int fullHitPoints => fullHp;
+
+    internal static void ResetShared()
+    {
+        Array.Clear(looked);
+        effectRoots.Clear();
+        effectParts.Clear();
+    }
+
+    protected override void Awake()
+    {
+        if (fullHp < 0) fullHp = Hp;
+        // the pictures that make up the look, taken before any hole exists
+        var list = new List<Image>(8);
+        GetComponentsInChildren(list, includeInactive: true);
+        skin = list.ToArray();
+    }
+
+    /// <summary>Takes the gun's hole sprite, hit effect and holes per shot.</summary>
+    public void Init(Gun owner)
+    {
+        if (fullHp < 0) fullHp = Hp;
+        gun = owner;
+        genCount = owner.shootCount;
+        if (initedFor == owner) return;
+        initedFor = owner;
+        var id = owner.gunId;
+        var info = GunUIConfig.GetInfo(id);
+        isShowEffect = !string.IsNullOrEmpty(info.demageEffectPath);
+        if (!looked[id])
+        {
+            looked[id] = true;
+            hitEffects[id] = isShowEffect ? Resources.Load<Template>("DemageEffect/" + info.demageEffectPath) : null;
+            holeSprites[id] = Resources.Load<Sprite>("Bullethole/Normal/" + info.holePath);
+        }
+        effectPrefab = hitEffects[id];
+        demageSp = holeSprites[id];
+    }
+
+    /// <summary>Makes hidden holes ahead of need, so a can's lives make none mid-game.</summary>
+    public void Prewarm(int holeImages)
+    {
+        holes.EnsureCapacity(holeImages);
+        while (holes.Count < holeImages) holes.Add(NewHole(active: false));
+    }
+
+    private Image NewHole(bool active)
+    {
+        var go = new GameObject("Hole");
+        go.transform.SetParent(demageRange);
+        var hole = go.AddComponent<Image>();
+        hole.raycastTarget = false;
+        go.SetActive(active);
+        return hole;
+    }
+
+    /// <summary>Dresses this can as <paramref name="proto"/>, a can built from another template by the
+    /// same builder: its pictures, hit points and income. A free can of any look can then stand in.</summary>
+    public void TakeLook(ACanActor proto)
+    {
+        if (proto.skin.Length != skin.Length)
+            throw new InvalidOperationException($"'{proto.look?.name}' and '{look?.name}' are not built alike");
+        for (var i = 0; i < skin.Length; i++)
+        {
+            skin[i].sprite = proto.skin[i].sprite;
+            skin[i].color = proto.skin[i].color;
+        }
+        fullHp = proto.fullHp;
+        Hp = fullHp;
+        GoldRate = proto.GoldRate;
+        look = proto.look;
+    }
+
+    public virtual void GenrateDemage()
+    {
+        Hp -= 1;
+        if (rotater == null && demageAnim != null) rotater = demageAnim.GetComponent<Rotater>();
+        rotater?.Restart();
+        for (var i = 0; i < genCount; i++) _GenrateDemage();
+    }
+
+    public virtual void Break()
+    {
+        demageAnim?.SetActive(false);
+        _break();
+        broken = true;
+        brokenFor = 0;
+    }
+
+    protected abstract void _break();
+
+    public virtual void _GenrateDemage()
+    {
+        if (demageRange == null || demageSp == null) return;
+        Image hole;
+        if (holeCount < holes.Count) hole = holes[holeCount];
+        else
+        {
+            hole = NewHole(active: true);
+            holes.Add(hole);
+        }
+        holeCount++;
+        hole.sprite = demageSp;
+        hole.SetNativeSize();
+        hole.gameObject.SetActive(true);
+        SetHolePosition(hole);
+        ShowEffect(hole);
+    }
+
+    /// <summary>Somewhere on the left half of the hole area, squeezed sideways the nearer it is to the can's edge.</summary>
+    public virtual void SetHolePosition(Image image)
+    {
+        if (demageRange == null) return;
+        var r = demageRange.rect;
+        var s = image.rectTransform.rect;
+        var rng = World.current.rng;
+        var x = rng.Range(-0.5f * r.width, 0f);
+        var h = (r.height - s.height) * 0.5f;
+        var y = rng.Range(-h, h);
+        var t = image.transform;
+        t.localPosition = new Vector3(x, y, 0);
+        t.localScale = new Vector3(MathF.Cos((2 * x - s.width) / r.width), 1, 1);
+    }
+
+    public virtual bool isBreak() => Hp <= 0;
+
+    protected void ShowEffect(Image hole)
+    {
+        if (!isShowEffect || effectPrefab == null) return;
+        // effects wait beside the cans (under the board's holder), so they stay put for that board
+        var holder = transform.parent ?? transform;
+        var slot = -1;
+        for (var i = 0; i < effectParts.Count; i++)
+        {
+            var root = effectRoots[i];
+            if (!root.IsAlive)
+            {
+                effectRoots.RemoveAt(i);
+                effectParts.RemoveAt(i--);
+                continue;
+            }
+            if (root.template != effectPrefab || Playing(effectParts[i])) continue;
+            if (root.transform.parent == holder)
+            {
+                slot = i;
+                break;
+            }
+            if (slot < 0) slot = i;
+        }
+        if (slot < 0)
+        {
+            var made = World.current.Instantiate(effectPrefab, holder);
+            found.Clear();
+            made.GetComponentsInChildren(found, includeInactive: true);
+            effectRoots.Add(made);
+            effectParts.Add(found.ToArray());
+            slot = effectRoots.Count - 1;
+        }
+        var fx = effectRoots[slot];
+        if (fx.transform.parent != holder) fx.transform.SetParent(holder);
+        fx.SetActive(true);
+        fx.transform.localEulerAngles = new Vector3(0, -90, 0);
+        fx.transform.localScale = Vector3.One;
+        fx.transform.position = hole.transform.position;
+        var parts = effectParts[slot];
+        for (var i = 0; i < parts.Length; i++) parts[i].Play();
+    }
+
+    private static bool Playing(ParticleSystem[] parts)
+    {
+        for (var i = 0; i < parts.Length; i++)
+            if (parts[i].isPlaying) return true;
+        return false;
+    }
+
+    protected override void Update()
+    {
+        if (!broken) return;
+        brokenFor += Time.deltaTime;
+        if (brokenFor < BrokenLife) return;
+        broken = false;
+        if (onGone != null) onGone(this);
+        else World.current.Destroy(gameObject);
+    }
+
+    /// <summary>Back to a whole can: full hit points, no holes, no effects, not burst.</summary>
+    public virtual void Restore()
+    {
+        if (fullHp >= 0) Hp = fullHp;
+        for (var i = 0; i < holeCount; i++) holes[i].gameObject.SetActive(false);
+        holeCount = 0;
+        broken = false;
+        brokenFor = 0;
+        demageAnim?.SetActive(true);
+        if (rotater != null)
+        {
+            rotater.run = false;
+            rotater.add = 2f;
+            rotater.transform.localEulerAngles = Vector3.Zero;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// One "+$" pop-up: it rises on its <see cref="Mover"/>, after <see cref="HoldTime"/> it shrinks away on
+/// its <see cref="ScaleHide"/>, and then waits hidden in the shared queue for the next shot.
+/// </summary>
+public sealed class GoldPopText : Component
+{
+    public const float HoldTime = 0.3f;
+
+    public Text? text;
+    public Mover? mover;
+    public ScaleHide? hide;
+    public float held;
+    public bool holding;
+
+    private Action? over;
+
+    protected override void Awake()
+    {
+        text ??= GetComponent<Text>();
+        mover ??= GetComponent<Mover>();
+        hide ??= GetComponent<ScaleHide>();
+        over = Over;
+        if (hide != null) hide.onOver = over;
+    }
+
+    /// <summary>Starts the hold, after which it shrinks.</summary>
+    public void Begin()
+    {
+        held = 0;
+        holding = true;
+    }
+
+    protected override void Update()
+    {
+        if (!holding) return;
+        held += Time.deltaTime;
+        if (held < HoldTime) return;
+        holding = false;
+        if (hide != null) hide.ReStart();
+        else Over();
+    }
+
+    private void Over()
+    {
+        hide?.Stop();
+        holding = false;
+        gameObject.SetActive(false);
+        AddGoldTexts.Free(this);
+    }
+}

@@ -1,0 +1,63 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// The wall's income per second in the top bar: the unlocked guns' full shot value times their shots
+/// per second, counted from gun 0 up to the first locked gun, times the running special's factor.
+/// </summary>
+public sealed class IncomePreScondUI : Component
+{
+    public static int specalRate = 1;
+    public static double totalPreGold;
+
+    public Text? txt;
+    private double shown = double.NaN;
+
+    internal static void Reset()
+    {
+        specalRate = 1;
+        totalPreGold = 0;
+    }
+
+    protected override void Awake()
+    {
+        txt ??= GetComponent<Text>();
+        GameSeams.updateIncome = UpdateValue;
+    }
+
+    protected override void Start() => UpdateValue();
+
+    public static void UpdateValue()
+    {
+        var total = 0.0;
+        var count = GunMgr.exists ? GunMgr.init.count : GunConfigs.MaxGunCount;
+        count = Math.Min(count, GunConfigs.MaxGunCount);
+        for (var g = 0; g < count && GunLock.isUnlocked(g); g++)
+        {
+            var lv = Gun.GetLv(g);
+            var curve = GunConfigs.GetDateCurve(g);
+            total += curve.getGoldPreCount(lv) * curve.speed_CountPreMin(lv) / 60;
+        }
+        totalPreGold = total;
+    }
+
+    public static void EnterSpecal(CanType kind) => specalRate *= Factor(kind);
+
+    public static void ExitSpecal(CanType kind) => specalRate /= Factor(kind);
+
+    private static int Factor(CanType kind) => kind switch
+    {
+        CanType.FullFire => 4,
+        CanType.AllClick or CanType.DoubleSpeed => 2,
+        _ => 1,
+    };
+
+    protected override void Update()
+    {
+        var v = totalPreGold * specalRate;
+        if (txt == null || v.Equals(shown)) return;
+        shown = v;
+        txt.SetText(MoneyLabel.Format(txt, '$', v, "/s"));
+    }
+}

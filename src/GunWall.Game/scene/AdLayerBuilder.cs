@@ -1,0 +1,43 @@
+using GunWall.Engine;
+using TallisSDK;
+using TallisSDK.Helper;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// The persistent ad-layer object: mediation start-up, the two ad services and their registration,
+/// analytics, and the advert loggers, in the order they start. It also points the wall's advert
+/// and analytics hand-offs at the registered services.
+/// </summary>
+public static class AdLayerBuilder
+{
+    public const string Name = "AdLayer";
+
+    public static GameObject Build(World world)
+    {
+        var s = world.settings;
+        GameObject go;
+        using (world.Building())
+        {
+            go = new GameObject(world, Name, isUi: false);
+            go.AddComponent<MonoDontDestroyOnLoad>();
+            go.AddComponent<InitorMark>();
+            var initor = go.AddComponent<ISInitor>();
+            initor.appKey = s.Get("ads", "appKey");
+            initor.debug = s.GetBool("ads", "debug", false);
+            var reward = go.AddComponent<ISRewardAd>();
+            reward.notUseAd = s.GetBool("ads", "isNotUseAd", false);
+            go.AddComponent<ISInterstitialAd>();
+            go.AddComponent<AdCmpProvder>();
+            var analytics = go.AddComponent<FlurryInitor>();
+            analytics.key = s.Get("analytics", "key");
+            analytics.debug = s.GetBool("analytics", "debug", false);
+            go.AddComponent<InsterLog>();
+            go.AddComponent<RewardLog>();
+        }
+        // looked up at each call: the services register as the object comes up and starts
+        GameSeams.requestInterstitial = static () => APIProvider.GetAPI<IInterstitialAdAPI>()?.Show();
+        GameSeams.sendEvent = static name => APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(name);
+        return go;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using GunWall.Engine;
+using GunWall.Game.Art;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// The can "prefabs": six plain looks and the four specials, each with its hit points and the income
+/// it gives while under fire (the rarer, the richer). A can wobbles on its base when hit and bursts
+/// into shards tinted with its colours.
+/// </summary>
+public static class CanTemplates
+{
+    public const string NormalPath = "CanPrefabs/Normal";
+    public const string SpecalPath = "CanPrefabs/Specal";
+
+    /// <summary>Hit points and income factor of the plain looks: four by stars, then the two rare ones.</summary>
+    public static readonly (int hp, int goldRate)[] NormalStats = [(10, 1), (12, 1), (14, 1), (16, 1), (16, 2), (24, 5)];
+
+    /// <summary>Hit points and income factor of the specials, in <see cref="CanType"/> order from Gold.</summary>
+    public static readonly (int hp, int goldRate)[] SpecalStats = [(12, 2), (12, 2), (12, 2), (12, 2)];
+
+    public static string NormalName(int index) => NormalPath + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string SpecalName(CanType kind) => SpecalPath + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void Register(ResourceLoader resources)
+    {
+        for (var i = 0; i < CanBoard.NormalCount; i++)
+        {
+            var index = i;
+            resources.RegisterTemplate(NormalName(i), w => Build(w, CanArt.Normal[index], NormalStats[index], null));
+        }
+        for (var k = 1; k <= CanBoard.SpecalCount; k++)
+        {
+            var kind = (CanType)k;
+            resources.RegisterTemplate(SpecalName(kind), w => Build(w, CanArt.Specal[(int)kind - 1], SpecalStats[(int)kind - 1], kind));
+        }
+    }
+
+    /// <summary>The board's template lists, looked up once per board.</summary>
+    public static Template[] NormalPrefabs(ResourceLoader resources)
+    {
+        var list = new Template[CanBoard.NormalCount];
+        for (var i = 0; i < list.Length; i++) list[i] = resources.Load<Template>(NormalName(i))!;
+        return list;
+    }
+
+    public static Template[] SpecalPrefabs(ResourceLoader resources)
+    {
+        var list = new Template[CanBoard.SpecalCount];
+        for (var i = 0; i < list.Length; i++) list[i] = resources.Load<Template>(SpecalName((CanType)(i + 1)))!;
+        return list;
+    }
+
+    private static GameObject Build(World world, CanLook look, (int hp, int goldRate) stats, CanType? special)
+    {
+        const float w = CanArt.Width, h = CanArt.Height;
+        var root = new GameObject(world, special == null ? "Can" : "SpecalCan");
+        ((RectTransform)root.transform).SetSize(w, h);
+
+        // the can tips about its base when hit
+        var shake = Node(world, "Shake", root.transform, 0, -h / 2 + 12, 0, 0);
+        var rot = shake.AddComponent<Rotater>();
+        rot.angle = -7f;
+        rot.speed = 4f;
+        // the glow goes with the can when it bursts
+        if (special is { } kind)
+        {
+            var glow = Node(world, "Glow", shake.transform, 0, h / 2 - 10, 196, 214);
+            var img = glow.AddComponent<Image>();
+            img.sprite = world.resources.Load<Sprite>(CanArt.Glow);
+            img.color = CanArt.SpecalGlow((int)kind - 1).WithAlpha(0.9f);
+            img.raycastTarget = false;
+            var pulse = glow.AddComponent<Animator>();
+            pulse.AddState(new AnimationClip("pulse", 1.1f, loop: true)
+            {
+                scale = new AnimationCurve(new Keyframe(0, 0.88f), new Keyframe(0.55f, 1.08f), new Keyframe(1.1f, 0.88f)),
+            });
+            pulse.defaultState = "pulse";
+        }
+
+        var body = Node(world, "Body", shake.transform, 0, h / 2 - 12, w, h);
+        var bodyImg = body.AddComponent<Image>();
+        bodyImg.sprite = world.resources.Load<Sprite>(look.name);
+        bodyImg.raycastTarget = false;
+        var holes = Node(world, "Holes", body.transform, 0, -2, 84, 96);
+
+        ACanActor can;
+        if (special == null)
+        {
+            var actor = root.AddComponent<CanActor>();
+            actor.breakTarget = Shards(world, root.transform, look);
+            can = actor;
+        }
+        else
+        {
+            var actor = root.AddComponent<SpecalCan>();
+            actor.effects = Sparkles(world, root.transform, CanArt.SpecalGlow((int)special.Value - 1));
+            can = actor;
+        }
+        can.Hp = stats.hp;
+        can.GoldRate = stats.goldRate;
+        can.demageRange = (RectTransform)holes.transform;
+        can.demageAnim = shake;
+        return root;
+    }
+
+    private static readonly (float x, float y, int shard, int tint)[] pieces =
+    [
+        (-28, 40, 0, 0), (26, 30, 1, 0), (-22, -8, 1, 1), (24, -18, 0, 1), (0, -52, 0, 0), (-4, 70, 2, 2), (6, 10, 2, 1),
+    ];
+
+    private static BreakTarget Shards(World world, Transform parent, CanLook look)
+    {
+        var group = Node(world, "Break", parent, 0, 0, 0, 0);
+        var burst = group.AddComponent<BreakTarget>();
+        burst.lifeTime = 0.5f;
+        burst.r = 2.6f;
+        burst.g = 7f;
+        var i = 0;
+        foreach (var (x, y, shard, tint) in pieces)
+        {
+            var piece = Node(world, "Shard" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), group.transform, x, y, 0, 0);
+            var img = piece.AddComponent<Image>();
+            img.sprite = world.resources.Load<Sprite>(CanArt.Shard + shard.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            img.SetNativeSize();
+            img.raycastTarget = false;
+            img.color = tint switch { 0 => look.body, 1 => look.band, _ => look.rim };
+            piece.AddComponent<Shell>();
+            piece.AddComponent<Disapper>().speed = 2f;
+            i++;
+        }
+        group.SetActive(false);
+        return burst;
+    }
+
+    private static ParticleSystem Sparkles(World world, Transform parent, Color glow)
+    {
+        var go = Node(world, "Effects", parent, 0, 10, 10, 10);
+        var fx = go.AddComponent<ParticleSystem>();
+        fx.sprite = world.resources.Load<Sprite>(EffectArt.Sparkle);
+        fx.maxParticles = 24;
+        fx.burstCount = 20;
+        fx.lifetime = 0.6f;
+        fx.startSpeedMin = 250;
+        fx.startSpeedMax = 700;
+        fx.spread = 180;
+        fx.startSize = 40;
+        fx.endSize = 8;
+        fx.startColor = Color.white;
+        fx.endColor = glow.WithAlpha(0);
+        fx.gravity = new Vector2(0, -600);
+        fx.spinSpeed = 360;
+        return fx;
+    }
+
+    private static GameObject Node(World world, string name, Transform parent, float x, float y, float w, float h)
+    {
+        var go = new GameObject(world, name);
+        go.transform.SetParent(parent);
+        var rt = (RectTransform)go.transform;
+        rt.SetSize(w, h);
+        rt.localPosition = new Vector3(x, y, 0);
+        return go;
+    }
+}

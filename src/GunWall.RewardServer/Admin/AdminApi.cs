@@ -1,0 +1,37 @@
+using System.Text.Json;
+using GunWall.RewardServer.Storage;
+
+namespace GunWall.RewardServer.Admin;
+
+/// <summary>Plain-JSON routes for a developer on this machine: look at a user, set its status, list cash-outs.</summary>
+public static class AdminApi
+{
+    public static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        WriteIndented = true,
+    };
+
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        var g = app.MapGroup("/admin").AddEndpointFilter<LoopbackOnlyFilter>();
+        var log = app.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger("GunWall.RewardServer.Admin");
+
+        g.MapGet("/users/{uid}", (string uid, RewardStore store) =>
+            store.GetUser(uid) is { } user
+                ? Results.Json(new AdminUserView(user, store.ListCashouts(uid)), Json)
+                : Results.NotFound());
+
+        g.MapPost("/users/{uid}/status/{code}", (string uid, string code, RewardStore store, TimeProvider clock) =>
+        {
+            if (!int.TryParse(code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var status) || !UserStatus.IsSettable(status))
+                return Results.BadRequest(new { error = "the status must be one of 200, 401, 403, 423, 424" });
+            if (uid.Length is 0 or > 128) return Results.BadRequest(new { error = "the uid is empty or too long" });
+            store.SetStatus(uid, status, clock.GetUtcNow());
+            log.LogInformation("admin: {Uid} set to {Status}", uid, status);
+            return Results.Json(new AdminUserView(store.GetUser(uid)!, store.ListCashouts(uid)), Json);
+        });
+
+        g.MapGet("/cashouts", (string? uid, RewardStore store) => Results.Json(store.ListCashouts(uid), Json));
+    }
+}

@@ -1,0 +1,52 @@
+using GunWall.RewardServer.Storage;
+using Zentaro.Sdk.Gift.Protocol;
+
+namespace GunWall.RewardServer.Endpoints;
+
+/// <summary>Builds the /info answer from what the server keeps about a user.</summary>
+public static class InfoAnswer
+{
+    /// <summary>Sub-model ids above this are refused at upload, so the list stays short.</summary>
+    public const int MaxSubModelId = 100;
+
+    public static PostData From(UserRecord user, int cashouts, string today)
+    {
+        // the game walks the list as ids 1..n, so a gap becomes an all-zero entry
+        var byId = user.SubModels.ToDictionary(m => m.TypeId);
+        var top = user.SubModels.Count == 0 ? 0 : user.SubModels.Max(m => m.TypeId);
+        var list = new List<PostDataList>(top);
+        for (var id = 1; id <= top; id++)
+        {
+            byId.TryGetValue(id, out var m);
+            list.Add(new PostDataList
+            {
+                sub_model_type_id = id,
+                call_count = m?.CallCount ?? 0,
+                read_count = m?.ReadCount ?? 0,
+                receive_count = m?.ReceiveCount ?? 0,
+                show_count = m?.ShowCount ?? 0,
+                balance = m?.Balance ?? 0,
+            });
+        }
+        return new PostData
+        {
+            data = new PosPlayertData
+            {
+                // a user that announced itself but never uploaded still gets its days back
+                active_days = Math.Max(user.ActiveDays, user.AuthDays),
+                total_duration = user.TotalDuration,
+                video_count = user.VideoCount,
+                interstitial_count = user.InterstitialCount,
+                call_count = user.SubModels.Sum(m => m.CallCount),
+                today_limit = user.TodayDate == today ? user.TodayLimit : 0,
+                read_count = user.SubModels.Sum(m => m.ReadCount),
+                reward_count = user.SubModels.Sum(m => m.ReadCount),
+                show_count = user.SubModels.Sum(m => m.ShowCount),
+                balance = user.Balance,
+                cash = cashouts,
+                sub_model_user_data_list = list,
+                day = new DailyData(),
+            },
+        };
+    }
+}

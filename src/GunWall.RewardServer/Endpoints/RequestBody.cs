@@ -1,0 +1,32 @@
+using System.Text;
+
+namespace GunWall.RewardServer.Endpoints;
+
+/// <summary>Reads a request body as text, up to a size no honest package comes near.</summary>
+public static class RequestBody
+{
+    public const int MaxBytes = 64 * 1024;
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The body text, or null when it is too large or not UTF-8.</summary>
+    public static async Task<string?> ReadAsync(HttpRequest request, CancellationToken ct)
+    {
+        if (request.ContentLength > MaxBytes) return null;
+        using var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        int n;
+        while ((n = await request.Body.ReadAsync(chunk, ct)) > 0)
+        {
+            if (buffer.Length + n > MaxBytes) return null;
+            buffer.Write(chunk, 0, n);
+        }
+        try
+        {
+            return Strict.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using GunWall.Engine.Tests.Storage;
+
+namespace GunWall.Engine.Tests.Obscured;
+
+[Collection(LogSinkCollection.Name)]
+public sealed class ObscuredPrefsTests : IDisposable
+{
+    private readonly List<(string level, string message)> log = [];
+    private readonly PrefsStore prefs = new();
+
+    public ObscuredPrefsTests() => Log.SetSink((level, message) => log.Add((level, message)));
+
+    public void Dispose() => Log.SetSink(null);
+
+    private ObscuredPrefsStore Store(string device = "device-a", string salt = "pepper") => new(prefs, device, salt);
+
+    [Fact]
+    public void Every_type_reads_back_and_missing_keys_give_the_default()
+    {
+        var s = Store();
+        s.SetInt("i", -7);
+        s.SetLong("l", 1L << 40);
+        s.SetFloat("f", 12.5f);
+        s.SetBool("b", true);
+        s.SetString("s", "Zoë");
+        var again = Store();
+        Assert.Equal((-7, 1L << 40, 12.5f, true, "Zoë"), (again.GetInt("i"), again.GetLong("l"), again.GetFloat("f"), again.GetBool("b"), again.GetString("s")));
+        Assert.Equal((3, 4L, 5f, true, "d"), (again.GetInt("x", 3), again.GetLong("x", 4), again.GetFloat("x", 5), again.GetBool("x", true), again.GetString("x", "d")));
+        Assert.Equal(0, again.GetInt("s"));
+    }
+
+    [Fact]
+    public void Neither_key_names_nor_values_appear_in_the_plain_prefs()
+    {
+        Store().SetString("U_z_I_v_D_k", "player-secret-id");
+        var (name, value) = Assert.Single(prefs.Snapshot());
+        Assert.StartsWith(ObscuredPrefsStore.KeyPrefix, name);
+        Assert.DoesNotContain("U_z_I_v_D_k", name);
+        Assert.DoesNotContain("player-secret-id", value.StringValue);
+    }
+
+    [Theory]
+    [InlineData("device-b", "pepper")]
+    [InlineData("device-a", "salt")]
+    public void Another_device_or_salt_cannot_read_the_values(string device, string salt)
+    {
+        Store().SetInt("k", 42);
+        var other = Store(device, salt);
+        Assert.Equal(0, other.GetInt("k"));
+    }
+
+    [Fact]
+    public void A_tampered_or_swapped_value_reads_as_default_and_is_logged()
+    {
+        var s = Store();
+        s.SetInt("a", 1);
+        s.SetInt("b", 1000);
+        // copying b's sealed value over a must not give a 1000
+        prefs.SetString(s.StoredName("a"), prefs.GetString(s.StoredName("b")));
+        Assert.Equal(0, s.GetInt("a"));
+        prefs.SetString(s.StoredName("b"), "not base64!");
+        Assert.Equal(-1, s.GetInt("b", -1));
+        Assert.Equal(2, log.Count(l => l.level == "warn" && l.message.Contains("does not open")));
+    }
+
+    [Fact]
+    public void Rewriting_an_unchanged_value_leaves_the_store_clean()
+    {
+        var s = Store();
+        s.SetString("v", "8.1");
+        var text = prefs.GetString(s.StoredName("v"));
+        s.SetString("v", "8.1");
+        Assert.Equal(text, prefs.GetString(s.StoredName("v")));
+    }
+
+    [Fact]
+    public void Delete_all_keeps_the_plain_prefs()
+    {
+        prefs.SetInt("sa_lv", 5);
+        var s = Store();
+        s.SetInt("a", 1);
+        s.SetBool("b", true);
+        Assert.True(s.HasKey("a"));
+        s.DeleteKey("a");
+        Assert.False(s.HasKey("a"));
+        s.DeleteAll();
+        Assert.False(s.HasKey("b"));
+        Assert.Equal(5, prefs.GetInt("sa_lv"));
+    }
+
+    [Fact]
+    public void The_world_store_keys_by_the_device_id_of_its_data_folder()
+    {
+        using var dir = new TempDirectory();
+        var settings = new Settings();
+        settings.Set("app", "dataDir", dir.Path);
+        settings.Set("obscured", "salt", "pepper");
+        var world = new World(new WorldOptions { settings = settings, prefs = prefs });
+        ObscuredPrefs.SetLong("t", 99);
+        Assert.Same(ObscuredPrefsStore.For(world), ObscuredPrefs.store);
+        var id = File.ReadAllText(dir.File(DeviceId.FileName));
+        Assert.Equal(99, new ObscuredPrefsStore(prefs, id, "pepper").GetLong("t"));
+    }
+}

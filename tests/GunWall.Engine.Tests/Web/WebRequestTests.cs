@@ -1,0 +1,111 @@
+namespace GunWall.Engine.Tests.Web;
+
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly World world = new();
+    private readonly LoopbackServer server = new((method, path, body) => path switch
+    {
+        "/ok" => (200, method + ":" + body),
+        "/missing" => (404, "nope"),
+        "/hang" => null,
+        _ => (500, ""),
+    });
+
+    public void Dispose() => server.Dispose();
+
+    private WebResult Await(Task<WebResult> task, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !task.IsCompleted; i++)
+        {
+            world.Step(1f / 60f);
+            if (!task.IsCompleted) Thread.Sleep(5);
+        }
+        Assert.True(task.IsCompleted, "the request did not finish");
+        return task.Result;
+    }
+
+    [Fact]
+    public void Post_sends_the_body_and_resumes_on_the_frame_loop()
+    {
+        var frameThread = Environment.CurrentManagedThreadId;
+        int? resumedOn = null;
+        WebResult? seen = null;
+        async Task Run()
+        {
+            seen = await WebRequest.Post(server.baseUrl + "/ok", "päckage");
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+        SynchronizationContext.SetSynchronizationContext(world.sync);
+        Task run;
+        try
+        {
+            run = Run();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(null);
+        }
+        for (var i = 0; i < 600 && !run.IsCompleted; i++) { world.Step(1f / 60f); Thread.Sleep(5); }
+        Assert.Equal(frameThread, resumedOn);
+        Assert.NotNull(seen);
+        Assert.Equal((200, false, false, "POST:päckage"), (seen.responseCode, seen.isNetworkError, seen.isHttpError, seen.text));
+    }
+
+    [Fact]
+    public void An_error_status_is_an_http_error_with_its_body()
+    {
+        var r = Await(WebRequest.Get(server.baseUrl + "/missing"));
+        Assert.Equal((404, true, false, "nope"), (r.responseCode, r.isHttpError, r.isNetworkError, r.text));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:1/refused")]
+    [InlineData("not a url")]
+    [InlineData("")]
+    public void No_answer_is_a_network_error_with_status_0(string url)
+    {
+        var r = Await(WebRequest.Get(url));
+        Assert.Equal((0, true, false), (r.responseCode, r.isNetworkError, r.isHttpError));
+        Assert.NotEmpty(r.error);
+    }
+
+    [Fact]
+    public void A_hung_answer_times_out_as_a_network_error()
+    {
+        WebService.For(world).timeout = TimeSpan.FromMilliseconds(300);
+        var r = Await(WebRequest.Get(server.baseUrl + "/hang"));
+        Assert.Equal((0, true), (r.responseCode, r.isNetworkError));
+        Assert.Contains("timed out", r.error);
+    }
+
+    [Fact]
+    public void The_default_time_out_is_30_seconds_unless_set()
+    {
+        Assert.Equal(TimeSpan.FromSeconds(30), WebService.For(world).timeout);
+        var settings = new Settings();
+        settings.Set("web", "timeoutSeconds", "5");
+        Assert.Equal(TimeSpan.FromSeconds(5), WebService.For(new World(new WorldOptions { settings = settings })).timeout);
+    }
+
+    [Fact]
+    public void Offline_fails_at_once_without_sending()
+    {
+        world.settings.Set("app", "offline", "true");
+        var r = Await(WebRequest.Get(server.baseUrl + "/ok"));
+        Assert.True(r.isNetworkError);
+        Assert.Empty(server.requests);
+        Assert.False(Reachability.IsReachable(world));
+    }
+
+    [Fact]
+    public void An_answer_for_a_destroyed_owner_is_dropped()
+    {
+        var go = new GameObject(world, "Owner");
+        var owner = go.AddComponent<Probe>();
+        var task = WebRequest.Get(server.baseUrl + "/ok", owner);
+        world.Destroy(go);
+        for (var i = 0; i < 60; i++) { world.Step(1f / 60f); Thread.Sleep(5); }
+        Assert.NotEmpty(server.requests);
+        Assert.False(task.IsCompleted);
+    }
+}

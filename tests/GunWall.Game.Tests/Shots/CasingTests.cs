@@ -1,0 +1,76 @@
+using GunWall.Game.Tests.Cans;
+
+namespace GunWall.Game.Tests.Shots;
+
+public class CasingTests
+{
+    private static ShellGenrater Ejector(CanWall c, int gunId) =>
+        c.w.Find($"Canvas/Wall/Content/Gun{gunId}/GunUI/Shells").GetComponent<ShellGenrater>()!;
+
+    private static int Flying(CanWall c, int gunId)
+    {
+        var pieces = new List<Shell>();
+        c.w.Find($"Canvas/Wall/Content/Gun{gunId}/GunUI").GetComponentsInChildren(pieces);
+        return pieces.Count(p => p.gameObject.name == "Casing");
+    }
+
+    [Fact]
+    public void Two_shots_within_the_delay_throw_one_casing_and_two_apart_throw_two()
+    {
+        var c = new CanWall();
+        c.w.Seconds(1f);
+        var ejector = Ejector(c, 1);
+        Assert.NotNull(ejector.shell);
+        ejector.dely = 0.2f;
+        c.Gun(1).Shoot();
+        c.w.Frames(3);
+        c.Gun(1).Shoot();
+        c.w.Seconds(0.25f);
+        Assert.Equal(1, Flying(c, 1));
+        c.w.Seconds(0.4f);
+        Assert.Equal(0, Flying(c, 1));
+        Assert.Single(ejector.images);
+
+        c.Gun(1).Shoot();
+        c.w.Seconds(0.22f);
+        c.Gun(1).Shoot();
+        c.w.Seconds(0.22f);
+        Assert.Equal(2, Flying(c, 1));
+        // the first throw reused the landed casing
+        Assert.Empty(ejector.images);
+    }
+
+    [Fact]
+    public void A_casing_flies_up_out_of_the_port_then_falls_and_is_taken_back()
+    {
+        var c = new CanWall();
+        var ejector = Ejector(c, 1);
+        ejector.dely = 0;
+        c.Gun(1).Shoot();
+        c.w.Frames(1);
+        var pieces = new List<Shell>();
+        ejector.transform.parent!.gameObject.GetComponentsInChildren(pieces);
+        var casing = pieces.Single(p => p.name == "Casing");
+        Assert.Equal(new System.Numerics.Vector2(0, -80), casing.a);
+        Assert.Equal(ejector.force, casing.v.Length(), 3);
+        Assert.InRange(casing.v.X / casing.v.Y, ejector.range.X - 1e-4f, ejector.range.Y + 1e-4f);
+        Assert.InRange(casing.transform.localEulerAngles.Z, -20, 19);
+        var start = casing.transform.position.Y;
+        c.w.Frames(6);
+        Assert.True(casing.transform.position.Y > start);
+        c.w.Seconds(ejector.lifeTime);
+        Assert.False(casing.gameObject.activeSelf);
+        Assert.Contains(casing, ejector.images);
+    }
+
+    [Fact]
+    public void Guns_that_drop_nothing_have_no_casing_and_a_shotgun_drops_shells()
+    {
+        var c = new CanWall();
+        Assert.Null(Ejector(c, 3).shell);
+        Assert.Equal(GunWall.Game.Art.EffectArt.ShotgunShell, Ejector(c, 2).shell!.name);
+        c.Gun(3).Shoot();
+        c.w.Seconds(0.5f);
+        Assert.Equal(0, Flying(c, 3));
+    }
+}

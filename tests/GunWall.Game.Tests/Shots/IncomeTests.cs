@@ -1,0 +1,65 @@
+using GunWall.Engine;
+using GunWall.Game.Tests.Wall;
+
+namespace GunWall.Game.Tests.Shots;
+
+public class IncomeTests
+{
+    private static WallWorld Wall(Action<PrefsStore> seed)
+    {
+        var w = new WallWorld(seed);
+        w.ReadyWall();
+        return w;
+    }
+
+    private static double PerSecond(int id, int lv)
+    {
+        var curve = GunConfigs.GetDateCurve(id);
+        return curve.getGoldPreCount(lv) * curve.speed_CountPreMin(lv) / 60;
+    }
+
+    [Fact]
+    public void The_figure_counts_guns_up_to_the_first_locked_one_at_their_full_shot_value()
+    {
+        var w = Wall(p =>
+        {
+            p.SetInt("sa_gun1", 1);
+            p.SetInt("sa_gun2", 1);
+            p.SetInt("sa_gun4", 1);
+            p.SetInt("sa_gunlv1", 7);
+            p.SetInt("sa_gunlv2", 12);
+            p.SetInt("sa_gunlv4", 50);
+            p.SetInt("sa_gunstar2", 3);
+        });
+        var expected = PerSecond(0, 1) + PerSecond(1, 7) + PerSecond(2, 12);
+        Assert.Equal(expected, IncomePreScondUI.totalPreGold, 9);
+        var label = w.Find("Canvas/TopBar/Income").GetComponent<Text>()!;
+        w.Frames(1);
+        Assert.Equal("$" + MoneyHelper.toMoneyStr(expected) + "/s", label.text);
+
+        // an upgrade recomputes it through the gun's own update
+        var g1 = w.Gun(1);
+        g1.lv = 8;
+        g1.updateData();
+        Assert.Equal(expected - PerSecond(1, 7) + PerSecond(1, 8), IncomePreScondUI.totalPreGold, 9);
+    }
+
+    [Theory]
+    [InlineData(CanType.FullFire, 4)]
+    [InlineData(CanType.AllClick, 2)]
+    [InlineData(CanType.DoubleSpeed, 2)]
+    [InlineData(CanType.Gold, 1)]
+    public void A_running_special_multiplies_the_shown_figure_until_it_ends(CanType kind, int factor)
+    {
+        var w = Wall(p => p.SetInt("sa_gunlv0", 30));
+        var label = w.Find("Canvas/TopBar/Income").GetComponent<Text>()!;
+        var plain = "$" + MoneyHelper.toMoneyStr(IncomePreScondUI.totalPreGold) + "/s";
+        IncomePreScondUI.EnterSpecal(kind);
+        w.Frames(1);
+        Assert.Equal("$" + MoneyHelper.toMoneyStr(IncomePreScondUI.totalPreGold * factor) + "/s", label.text);
+        IncomePreScondUI.ExitSpecal(kind);
+        w.Frames(1);
+        Assert.Equal(1, IncomePreScondUI.specalRate);
+        Assert.Equal(plain, label.text);
+    }
+}

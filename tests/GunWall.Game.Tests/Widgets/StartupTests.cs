@@ -1,0 +1,54 @@
+using GunWall.Engine;
+using GunWall.Game.Tests.Wall;
+
+namespace GunWall.Game.Tests.Widgets;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void The_logo_is_up_at_start_reports_itself_and_goes_after_half_a_second()
+    {
+        var w = new WallWorld();
+        var events = new List<string>();
+        GameSeams.sendEvent = events.Add;
+        var logo = w.Find("Logo");
+
+        w.Frames(1);
+        Assert.True(logo.activeSelf);
+        Assert.Equal(["logo_show"], events);
+        w.Seconds(0.45f);
+        Assert.True(logo.activeSelf);
+        w.Seconds(0.1f);
+        Assert.False(logo.activeSelf);
+        Assert.Equal(["logo_show", "logo_hide"], events);
+    }
+
+    [Fact]
+    public void The_logo_lets_a_tap_through_to_the_wall()
+    {
+        var w = new WallWorld();
+        w.Frames(3);
+        Assert.True(w.Find("Logo").activeSelf);
+        w.Click(w.Find("Canvas/Wall/Content/Gun0/Press"));
+        Assert.Equal(3, Gold.value);
+    }
+
+    [Theory]
+    [InlineData(false, 1000)]
+    [InlineData(true, 0)]
+    public void The_start_up_settings_ask_for_60_fps_and_the_development_switch_wipes_the_saves_first(bool run, double gold)
+    {
+        GameReset.All();
+        var prefs = new PrefsStore();
+        prefs.SetString("sa_gold", "1000");
+        var settings = new Settings();
+        settings.Set("DeleteAllData", "run", run ? "true" : "false");
+        var world = new World(new WorldOptions { seed = 1, prefs = prefs, settings = settings, clockStart = DateTimeOffset.UnixEpoch });
+        GameContent.Register(world);
+        GameScene.Build(world);
+        world.Step(1f / 60f);
+
+        Assert.Equal(60, TargetFrameRate.Get(world));
+        Assert.Equal(gold, Gold.value);
+    }
+}

@@ -1,0 +1,80 @@
+using GunWall.Engine;
+using GunWall.RewardSdk.Tests.Support;
+using Zentaro.Sdk.Gift;
+using Zentaro.Sdk.Gift.Protocol;
+
+namespace GunWall.RewardSdk.Tests.Startup;
+
+public sealed class OrganicWaitTests : IDisposable
+{
+    private readonly ServerRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    /// <summary>Game seconds until the announcement went out, with an attribution answer at 3 s when given.</summary>
+    private float AnnouncementTime(bool? organicAnswerAt3s)
+    {
+        rig.Start(organic: true);
+        var t0 = rig.w.world.time.unscaledTime;
+        rig.w.StepUntil(() =>
+        {
+            if (organicAnswerAt3s is { } natural && !RewardGiftSDK.HasNatural && rig.w.world.time.unscaledTime - t0 >= 3f)
+                RewardGiftSDK.IsNatural = natural;
+            return rig.server.Count("/auth") > 0;
+        }, what: "the announcement");
+        return rig.w.world.time.unscaledTime - t0;
+    }
+
+    [Theory]
+    [InlineData(true, 18f, true)]
+    [InlineData(false, 3f, false)]
+    [InlineData(null, 30f, false)]
+    public void The_waits_end_with_the_answers_or_run_out(bool? answer, float seconds, bool natural)
+    {
+        var at = AnnouncementTime(answer);
+        Assert.InRange(at, seconds, seconds + 1f);
+        rig.w.Settle();
+        Assert.Equal(natural, rig.Body<StartPlayerData>("/auth").is_natural);
+        Assert.True(RewardGiftSDK.HasNatural);
+        Assert.True(RewardGiftSDK.RewardCardInitialized);
+    }
+
+    [Fact]
+    public void A_deep_link_answer_ends_the_second_wait()
+    {
+        rig.Start(organic: true);
+        var t0 = rig.w.world.time.unscaledTime;
+        rig.w.StepUntil(() =>
+        {
+            if (rig.w.world.time.unscaledTime - t0 >= 20f) RewardGiftSDK.fbDeepLinkCallBack = true;
+            return rig.server.Count("/auth") > 0;
+        }, what: "the announcement");
+        Assert.InRange(rig.w.world.time.unscaledTime - t0, 20f, 21.5f);
+    }
+
+    [Fact]
+    public void A_second_start_skips_the_wait_and_uses_the_stored_answer()
+    {
+        RewardGiftSDK.IsNatural = true;
+        RewardGiftSDK.RewardCardInitialized = true;
+        Assert.InRange(AnnouncementTime(null), 0f, 1.5f);
+        rig.w.Settle();
+        Assert.True(rig.Body<StartPlayerData>("/auth").is_natural);
+    }
+
+    [Fact]
+    public void Without_a_network_nothing_is_sent_until_one_appears()
+    {
+        rig.w.settings.Set("app", "offline", "true");
+        var sdk = rig.Start();
+        rig.w.Step(600);
+        Assert.Empty(rig.server.requests);
+        Assert.False(sdk.networkConnected);
+        Assert.False(sdk.startintel);
+
+        rig.w.settings.Set("app", "offline", "false");
+        rig.WaitFor("/auth");
+        Assert.True(sdk.networkConnected);
+        Assert.True(sdk.startintel);
+    }
+}
