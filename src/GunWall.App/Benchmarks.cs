@@ -74,6 +74,7 @@ public static class Benchmarks
             var gcBefore = GC.CollectionCount(0);
             long steadyBytes = 0, saveBytes = 0;
             var steadyFrames = 0;
+            var allocatingFrames = 0;
             var savesBefore = prefs.saveCount;
             for (var i = 0; i < frames; i++)
             {
@@ -82,7 +83,12 @@ public static class Benchmarks
                 host.RunFrame();
                 var used = GC.GetAllocatedBytesForCurrentThread() - before;
                 // the once-a-second save to disk is I/O, counted apart from the frame itself
-                if (prefs.saveCount == saves) { steadyBytes += used; steadyFrames++; }
+                if (prefs.saveCount == saves)
+                {
+                    steadyBytes += used;
+                    steadyFrames++;
+                    if (used > 0) allocatingFrames++;
+                }
                 else saveBytes += used;
                 logic += host.lastStepSeconds;
                 draw += host.lastDrawSeconds;
@@ -104,6 +110,9 @@ public static class Benchmarks
             stdout.WriteLine(string.Create(inv, $"logic_fps: {frames / logic:F0}"));
             stdout.WriteLine(string.Create(inv, $"draw_walk_ms_per_frame: {draw * 1000 / frames:F4}"));
             stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_frame: {steadyBytes / (double)Math.Max(1, steadyFrames):F1}"));
+            // timers of the reward SDK and the ad network post a request every few seconds; these
+            // frames show up here, not as a per-frame cost
+            stdout.WriteLine($"frames_that_allocated: {allocatingFrames}");
             stdout.WriteLine($"saves_to_disk: {savesDone}");
             stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_save_frame: {saveBytes / (double)Math.Max(1, savesDone):F0}"));
             stdout.WriteLine($"gen0_collections: {gcs}");

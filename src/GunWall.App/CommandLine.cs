@@ -16,7 +16,7 @@ public static class CommandLine
           --clock ISO-8601    start the fake wall clock there
           --seed N            seed the random numbers
           --screenshot FILE   with the window, write a PNG of the last frame at exit
-          --bench NAME        run a benchmark (wall) and print its figures
+          --bench NAME        run a benchmark (wall, wall-window) and print its figures
           --settings FILE     read extra settings
         """;
 

@@ -58,13 +58,7 @@ public static class WallWindowBench
             {
                 var saves = prefs.saveCount;
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                var dtx = platform.BeginFrame(world);
-                var b1 = GC.GetAllocatedBytesForCurrentThread();
-                world.Step(dtx);
-                var b2 = GC.GetAllocatedBytesForCurrentThread();
-                platform.Render(world, walk);
-                var b3 = GC.GetAllocatedBytesForCurrentThread();
-                if (b3 - before > 0 && prefs.saveCount == saves) Console.WriteLine($"FRAME {i} begin {b1 - before} step {b2 - b1} render {b3 - b2}");
+                if (!host.RunFrame()) break;
                 // the once-a-second save to disk is counted apart, as in the headless wall
                 if (prefs.saveCount == saves)
                 {

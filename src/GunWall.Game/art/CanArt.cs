@@ -247,7 +247,7 @@ public static class CanArt
     {
         using var r = new Raster(200, 220);
         r.FillEllipse(100, 110, 98, 108, Paint.Radial(new Vector2(100, 110), 104,
-            (0f, Color.white.WithAlpha(0.85f)), (0.45f, Color.white.WithAlpha(0.4f)), (1f, Color.white.WithAlpha(0f))));
+            (0f, Color.white), (0.5f, Color.white.WithAlpha(0.6f)), (1f, Color.white.WithAlpha(0f))));
         return r.ToSprite(Glow);
     }
 

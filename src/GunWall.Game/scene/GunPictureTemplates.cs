@@ -5,7 +5,7 @@ namespace GunWall.Game;
 
 /// <summary>
 /// The gun pictures "Guns/{picture}": the drawn gun, its muzzle point "bulletPos", a muzzle
-/// flash and a "shoot" state that kicks the gun back and up.
+/// flash and a "shoot" state that kicks the gun back and up. ("fullfire" has its own template.)
 /// </summary>
 public static class GunPictureTemplates
 {
@@ -19,7 +19,6 @@ public static class GunPictureTemplates
             var type = info.type;
             resources.RegisterTemplate(path, w => Build(w, picture, type));
         }
-        resources.RegisterTemplate("fullfire", BuildFullFire);
     }
 
     private static GameObject Build(World world, string pictureName, int type)
@@ -66,27 +65,6 @@ public static class GunPictureTemplates
         var refs = root.AddComponent<GunAnimator>();
         refs.animator = animator;
         refs.particles = [flash];
-        return root;
-    }
-
-    private static GameObject BuildFullFire(World world)
-    {
-        var root = new GameObject(world, "FullFire");
-        ((RectTransform)root.transform).SetSize(10, 10);
-        var fx = root.AddComponent<ParticleSystem>();
-        fx.sprite = world.resources.Load<Sprite>("Effects/MuzzleFlash");
-        fx.maxParticles = 48;
-        fx.burstCount = 8;
-        fx.rateOverTime = 90;
-        fx.loop = true;
-        fx.lifetime = 0.25f;
-        fx.startSize = 120;
-        fx.endSize = 40;
-        fx.startSpeedMin = 500;
-        fx.startSpeedMax = 900;
-        fx.spread = 8;
-        fx.startColor = Color.Hex(0xFFE27A);
-        fx.endColor = Color.Hex(0xFF4D1E, 0f);
         return root;
     }
 }

@@ -201,4 +201,26 @@ public class CanBoardTests
         Assert.True(c.Board(2).broken - broken > 60);
         Assert.Equal(objects, c.Objects());
     }
+
+    [Fact]
+    public void A_missing_hole_sprite_or_can_template_costs_the_look_but_not_the_game()
+    {
+        var c = new CanWall();
+        var board = c.Board(1);
+        var can = board.currActor!;
+        can.demageSp = null;
+        var hp = can.Hp;
+        var shown = can.holesShown;
+        c.Gun(1).Shoot();
+        Assert.Equal(hp - 1, can.Hp);
+        Assert.Equal(shown, can.holesShown);
+
+        board.normalCanPrefabs[0] = board.normalCanPrefabs[1];
+        board.normalCanPrefabs[4] = null!;
+        board.normalCanPrefabs[5] = null!;
+        for (var i = 0; i < 2000; i++) Assert.NotNull(board.PickTemplate(CanType.Normal));
+        Assert.Single(c.w.warnings, m => m.Contains("no normal can template", StringComparison.Ordinal));
+        c.BreakOne(1);
+        Assert.NotNull(board.nextActor);
+    }
 }
