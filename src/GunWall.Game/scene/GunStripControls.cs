@@ -63,7 +63,10 @@ public static class GunStripControls
         gunLock.unlockTip = UiFactory.Label("Tip", lockFace.transform, 0, -74, 420, 56, "", 38);
         gunLock.lockState = lockFace;
 
-        var ad = DialogKit.ColourButton("AdUnlock", locked.transform, x, -40, 380, 130, "UI/ButtonOrange", "", 40);
+        // the unlock buttons hang from the strip itself ("Gun{N}/Unlock", "Gun{N}/AdUnlock"), drawn over the shade;
+        // GunLock hides them with the rest of the overlay once the gun is open
+        var strip = locked.transform.parent ?? locked.transform;
+        var ad = DialogKit.ColourButton("AdUnlock", strip, x, -40, 380, 130, "UI/ButtonOrange", "", 40);
         DialogKit.AdMark(ad.transform, -120, 4);
         UiFactory.Label("Caption", ad.transform, 45, 24, 250, 50, "UNLOCK", 42, TextAnchor.MiddleCenter, null, 4);
         gunLock.adBtnTxt = UiFactory.Label("Count", ad.transform, 45, -24, 250, 46, "0/2", 38, TextAnchor.MiddleCenter, UiFactory.GoldText, 4);
@@ -72,7 +75,7 @@ public static class GunStripControls
         gunLock.adUnlock = ad;
         gunLock.adState = ad.gameObject;
 
-        var gold = DialogKit.ColourButton("Unlock", locked.transform, x, -10, 380, 150, "UI/Button", "", 40);
+        var gold = DialogKit.ColourButton("Unlock", strip, x, -10, 380, 150, "UI/Button", "", 40);
         UiFactory.Label("Caption", gold.transform, 0, 30, 340, 56, "UNLOCK", 46, TextAnchor.MiddleCenter, null, 5);
         UiFactory.Picture("Coin", gold.transform, -110, -28, 52, 52, "UI/Coin");
         gunLock.needText = UiFactory.Label("Price", gold.transform, 30, -28, 240, 52, "0", 42, TextAnchor.MiddleCenter, UiFactory.GoldText, 4);

@@ -84,6 +84,16 @@ public static class UpgradePanelBuilder
 
         ui.tenUpgrade = BuildOffer(p, out ui.lookadUpgrade);
         ui.tenUpgrade.gameObject.SetActive(false);
+        if (ui.lookadUpgrade != null)
+        {
+            // scripts reach the offer's advert as "UpgradePanel/TenLevels": it hangs from the panel,
+            // drawn over the offer, and shows only while the offer does (UpgradeUI keeps them together)
+            var t = ui.lookadUpgrade.transform;
+            var at = t.position;
+            t.SetParent(p);
+            t.position = at;
+            ui.lookadUpgrade.gameObject.SetActive(false);
+        }
         return ui;
     }
 

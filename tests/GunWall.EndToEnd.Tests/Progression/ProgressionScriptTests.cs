@@ -71,7 +71,7 @@ public class ProgressionScriptTests
         var dumps = Run("""{"sa_lv": {"int": 2}, "sa_gold": {"string": "250"}}""", """
             [
               {"at": 0.5, "do": "dump"},
-              {"at": 0.7, "do": "click", "target": "Gun1/Locked/Unlock"}
+              {"at": 0.7, "do": "click", "target": "Gun1/Unlock"}
             ]
             """, "1");
         Assert.Equal(2, dumps.Count);

@@ -49,7 +49,7 @@ public class GunLockTests
         var w = Ready(p => p.SetInt("sa_lv", level));
         Gold.value = price - 1;
         w.Frames(1);
-        var path = Strip(gun) + "/Locked/Unlock";
+        var path = Strip(gun) + "/Unlock";
         Assert.Equal(text, Label(w, path + "/Price"));
         Assert.False(w.Find(path).GetComponent<Button>()!.interactable);
         Press(w, path);
@@ -74,7 +74,7 @@ public class GunLockTests
         Gold.value = 200;
         w.Frames(1);
         var income = IncomePreScondUI.totalPreGold;
-        Press(w, Strip(1) + "/Locked/Unlock");
+        Press(w, Strip(1) + "/Unlock");
         var gun = w.Gun(1);
         Assert.True(gun.gunEnabled);
         Assert.False(w.Find(Strip(1) + "/Locked").activeSelf);
@@ -104,7 +104,7 @@ public class GunLockTests
     {
         var first = Ready(p => p.SetInt("sa_lv", 3));
         Gold.value = 7;
-        var ad = Strip(2) + "/Locked/AdUnlock";
+        var ad = Strip(2) + "/AdUnlock";
         Assert.Equal("0/2", Label(first, ad + "/Count"));
         Press(first, ad);
         Assert.Equal("1/2", Label(first, ad + "/Count"));

@@ -24,7 +24,7 @@ public class UnwatchedAdvertTests
         Gold.value = 0;
         Press(w, Strip(0) + "/Upgrade");
         Press(w, Panel + "/Up");
-        Abandon(w, Offer + "/TenLevels");
+        Abandon(w, Panel + "/TenLevels");
         Assert.Equal(5, w.Gun(0).lv);
         Assert.True(w.Find(Offer).activeInHierarchy);
     }
@@ -33,9 +33,9 @@ public class UnwatchedAdvertTests
     public void The_early_unlock_does_not_count_it()
     {
         var w = Ready(p => p.SetInt("sa_lv", 3), instantAds: false);
-        Abandon(w, Strip(2) + "/Locked/AdUnlock");
+        Abandon(w, Strip(2) + "/AdUnlock");
         Assert.False(w.world.prefs.HasKey(GunLock.AdKey(2)));
-        Assert.Equal("0/2", Label(w, Strip(2) + "/Locked/AdUnlock/Count"));
+        Assert.Equal("0/2", Label(w, Strip(2) + "/AdUnlock/Count"));
     }
 
     [Fact]

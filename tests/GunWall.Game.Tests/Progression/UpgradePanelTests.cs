@@ -105,7 +105,7 @@ public class UpgradePanelTests
         Assert.Equal(5, Gold.value);
         Assert.True(w.Find(Offer).activeInHierarchy);
 
-        Press(w, Offer + "/TenLevels");
+        Press(w, Panel + "/TenLevels");
         Assert.Equal(30, w.Gun(1).lv);
         Assert.Equal(5, Gold.value);
         Assert.False(w.Find(Offer).activeSelf);
@@ -121,7 +121,7 @@ public class UpgradePanelTests
         var w = OpenFor(0, 95, 0);
         UpgradeUI.init.Buy();
         w.Frames(1);
-        Press(w, Offer + "/TenLevels");
+        Press(w, Panel + "/TenLevels");
         Assert.Equal(100, w.Gun(0).lv);
         Assert.True(w.Find(Panel + "/Star").activeSelf);
     }

@@ -82,7 +82,14 @@ public sealed class GunLock : Component
     {
         if (unlocked != null && unlocked.activeSelf != isUnLocked) unlocked.SetActive(isUnLocked);
         if (locked != null && locked.activeSelf == isUnLocked) locked.SetActive(!isUnLocked);
-        if (isUnLocked || gun == null) return;
+        if (isUnLocked)
+        {
+            // the advert and gold faces sit beside the overlay, so they are put away here
+            for (var i = 0; i < states.Length; i++)
+                if (states[i] is { activeSelf: true } face && face != lockState) face.SetActive(false);
+            return;
+        }
+        if (gun == null) return;
         var level = Lv.value;
         if (level < unlockLv)
         {

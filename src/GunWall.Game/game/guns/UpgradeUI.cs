@@ -79,6 +79,17 @@ public sealed class UpgradeUI : Single<UpgradeUI>
     protected override void Update()
     {
         if (gun != null && idx == 0) AffordableMax();
+        SyncOfferButton();
+    }
+
+    protected override void LateUpdate() => SyncOfferButton();
+
+    // the ten-level advert button lives beside the offer dialog, not inside it
+    private void SyncOfferButton()
+    {
+        if (lookadUpgrade == null || tenUpgrade == null || lookadUpgrade.transform.parent == tenUpgrade.transform) return;
+        var show = tenUpgrade.gameObject.activeSelf;
+        if (lookadUpgrade.gameObject.activeSelf != show) lookadUpgrade.gameObject.SetActive(show);
     }
 
     public void Open(Gun target)
