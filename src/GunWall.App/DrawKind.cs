@@ -8,4 +8,6 @@ internal enum DrawKind
     Rect,
     Text,
     Clip,
+    RotationPush,
+    RotationPop,
 }

@@ -126,6 +126,15 @@ internal sealed class RecordingRenderer : IRenderer
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) => inner.MeasureText(text, fontSize, bold);
 
+    public void PushRotation(Vector2 pivot, float degrees)
+    {
+        ref var c = ref Next(DrawKind.RotationPush);
+        c.topLeft = inner.CanvasToPixels(pivot);
+        c.rotation = degrees;
+    }
+
+    public void PopRotation() => Next(DrawKind.RotationPop);
+
     public void PushClip(RectF rect)
     {
         var a = inner.CanvasToPixels(new Vector2(rect.x, rect.yMax));
@@ -194,6 +203,15 @@ internal sealed class RecordingRenderer : IRenderer
                     break;
                 case DrawKind.Clip:
                     RL.BeginScissorMode((int)c.dest.X, (int)c.dest.Y, (int)c.dest.Width, (int)c.dest.Height);
+                    break;
+                case DrawKind.RotationPush:
+                    Rlgl.PushMatrix();
+                    Rlgl.Translatef(c.topLeft.X, c.topLeft.Y, 0f);
+                    Rlgl.Rotatef(-c.rotation, 0f, 0f, 1f);
+                    Rlgl.Translatef(-c.topLeft.X, -c.topLeft.Y, 0f);
+                    break;
+                case DrawKind.RotationPop:
+                    Rlgl.PopMatrix();
                     break;
             }
         }

@@ -284,6 +284,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         face.Draw(text, origin, size, ToRaylib(color));
     }
 
+    public void PushRotation(Vector2 pivot, float degrees)
+    {
+        var p = new Vector2(PixelX(pivot.X), PixelY(pivot.Y));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(p.X, p.Y, 0f);
+        // y points down in raylib's pixels, so a counter-clockwise turn is a negative angle there
+        Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-p.X, -p.Y, 0f);
+    }
+
+    public void PopRotation() => Rlgl.PopMatrix();
+
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         var face = bold ? boldFace : regular;

@@ -18,6 +18,8 @@ public sealed class HeadlessRenderer(DrawStats stats) : IRenderer
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) =>
         new(text.Length * fontSize * (bold ? 0.6f : 0.55f), fontSize);
 
+    public void PushRotation(Vector2 pivot, float degrees) { }
+    public void PopRotation() { }
     public void PushClip(RectF rect) => clipDepth++;
     public void PopClip() => clipDepth--;
 }

@@ -26,6 +26,11 @@ public interface IRenderer
     /// <summary>Width and height of one line of text.</summary>
     Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold);
 
+    /// <summary>Turns everything drawn until <see cref="PopRotation"/> about a canvas point,
+    /// counter-clockwise by <paramref name="degrees"/> (tilted labels).</summary>
+    void PushRotation(Vector2 pivot, float degrees);
+    void PopRotation();
+
     void PushClip(RectF rect);
     void PopClip();
 }

@@ -54,9 +54,17 @@ public sealed class Text : Graphic
         var scale = MathF.Abs(rt.lossyScale.Y);
         var size = fontSize * scale;
         if (size < 1f) return;
-        var origin = rt.TransformPoint(new Vector2(rect.x, rect.yMax));
         var boxW = rect.width * MathF.Abs(rt.lossyScale.X);
         var boxH = rect.height * scale;
+        var rotation = 0f;
+        for (Transform? t = rt; t != null; t = t.parent) rotation += t.localEulerAngles.Z;
+        var tilted = MathF.Abs(rotation) > 0.01f;
+        // lay the lines out upright about the box's centre; a tilt turns them all about it
+        var pivot = rt.TransformPoint(rect.center);
+        var origin = tilted
+            ? pivot + new Vector2(-boxW / 2, boxH / 2)
+            : rt.TransformPoint(new Vector2(rect.x, rect.yMax));
+        if (tilted) r.PushRotation(pivot, rotation);
         Layout(r, size, boxW);
         var lineH = size * lineSpacing;
         var totalH = lineH * (lines.Count - 1) + size;
@@ -71,6 +79,7 @@ public sealed class Text : Graphic
             var left = col switch { 0 => origin.X, 1 => origin.X + (boxW - w) / 2, _ => origin.X + boxW - w };
             r.DrawText(span, new Vector2(left, top - i * lineH), size, tint, bold, outline * scale, outlineTint);
         }
+        if (tilted) r.PopRotation();
     }
 
     private void Layout(IRenderer r, float size, float width)
