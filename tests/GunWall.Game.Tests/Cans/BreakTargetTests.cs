@@ -1,6 +1,6 @@
 using System.Numerics;
 using GunWall.Engine;
-using GunWall.Game.Tests.Helpers;
+using GunWall.Game.Tests.Common;
 
 namespace GunWall.Game.Tests.Cans;
 

@@ -1,6 +1,6 @@
 using GunWall.Engine;
 
-namespace GunWall.Game.Tests.Sound;
+namespace GunWall.Game.Tests.Feedback;
 
 public sealed class SoundUtilityTests : IDisposable
 {

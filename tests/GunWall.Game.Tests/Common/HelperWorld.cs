@@ -1,6 +1,6 @@
 using GunWall.Engine;
 
-namespace GunWall.Game.Tests.Helpers;
+namespace GunWall.Game.Tests.Common;
 
 /// <summary>A bare world on a fake clock with in-memory prefs, and a log the test can read.</summary>
 internal sealed class HelperWorld : IDisposable

@@ -1,6 +1,6 @@
 using GunWall.Engine;
 
-namespace GunWall.Game.Tests.Helpers;
+namespace GunWall.Game.Tests.Common;
 
 public class DayAndRoutineTests
 {

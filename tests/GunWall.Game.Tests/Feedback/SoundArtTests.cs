@@ -1,7 +1,7 @@
 using GunWall.Engine;
 using GunWall.Game.Art;
 
-namespace GunWall.Game.Tests.Sound;
+namespace GunWall.Game.Tests.Feedback;
 
 public sealed class SoundArtTests
 {

@@ -1,7 +1,7 @@
 using GunWall.Engine;
 using GunWall.Game.Tests.Wall;
 
-namespace GunWall.Game.Tests.Sound;
+namespace GunWall.Game.Tests.Feedback;
 
 public sealed class VibrationTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using GunWall.Engine;
 using GunWall.Game.Tests.Wall;
 
-namespace GunWall.Game.Tests.Widgets;
+namespace GunWall.Game.Tests.Startup;
 
 public sealed class StartupTests
 {

@@ -1,6 +1,6 @@
 using Helper;
 
-namespace GunWall.Game.Tests.Helpers;
+namespace GunWall.Game.Tests.Common;
 
 public class TimeAndTextTests
 {

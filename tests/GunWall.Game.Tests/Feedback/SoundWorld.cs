@@ -1,6 +1,6 @@
 using GunWall.Engine;
 
-namespace GunWall.Game.Tests.Sound;
+namespace GunWall.Game.Tests.Feedback;
 
 /// <summary>A bare world with the game's resources and no scene, for the sound player on its own.</summary>
 internal sealed class SoundWorld : IDisposable

@@ -1,4 +1,4 @@
-namespace GunWall.Game.Tests.Helpers;
+namespace GunWall.Game.Tests.Common;
 
 public class RandomPickTests
 {
