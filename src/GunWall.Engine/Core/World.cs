@@ -272,16 +272,7 @@ public sealed class World
             return;
         }
         c.destroyed = true;
-        updates.Remove(c);
-        lateUpdates.Remove(c);
-        fixedUpdates.Remove(c);
-        if (c.enabledState)
-        {
-            c.enabledState = false;
-            Guard(c, "OnDisable", static x => x.OnDisable());
-        }
-        c.tornDown = true;
-        if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
+        Teardown(c);
         // Taken off the list at the end of the frame: the caller may be walking it (a duplicate
         // removing itself in Awake must not make its neighbour miss its own Awake).
         removedComponents.Add(c);
@@ -318,21 +309,25 @@ public sealed class World
         if (go.destroyCommitted) return;
         for (var i = go.transform.childList.Count - 1; i >= 0; i--) Teardown(go.transform.childList[i].gameObject);
         foreach (var c in go.components)
-        {
-            if (c.tornDown) continue;
-            c.tornDown = true;
-            updates.Remove(c);
-            lateUpdates.Remove(c);
-            fixedUpdates.Remove(c);
-            if (c.enabledState)
-            {
-                c.enabledState = false;
-                Guard(c, "OnDisable", static x => x.OnDisable());
-            }
-            if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
-        }
+            if (!c.tornDown) Teardown(c);
         go.destroyCommitted = true;
         go.transform.DetachForDestroy();
+    }
+
+    /// <summary>Takes a component out of the frame's hooks, then OnDisable (when it was enabled) and
+    /// OnDestroy (when it ever woke). Shared by a lone component's destroy and its object's.</summary>
+    private void Teardown(Component c)
+    {
+        c.tornDown = true;
+        updates.Remove(c);
+        lateUpdates.Remove(c);
+        fixedUpdates.Remove(c);
+        if (c.enabledState)
+        {
+            c.enabledState = false;
+            Guard(c, "OnDisable", static x => x.OnDisable());
+        }
+        if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
     }
 
     // ---- the frame ---------------------------------------------------------------------------
