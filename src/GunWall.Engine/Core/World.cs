@@ -332,7 +332,41 @@ public sealed class World
 
     // ---- the frame ---------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds (capped at a third of a second).</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaTime"/> seconds (capped at a third of a second). This
+    /// is the frame's order, and the one place it is written down:
+    /// <list type="number">
+    /// <item><term>clocks</term><description>the clocks advance: time, deltaTime, frame count, the
+    /// fixed-step accumulator.</description></item>
+    /// <item><term>Start</term><description>pending Start calls: components enabled since the last
+    /// frame.</description></item>
+    /// <item><term>input</term><description>the queued input becomes this frame's pointer and key
+    /// state, and the pointer is routed to the UI handlers (down, up, click, drag, scroll).</description></item>
+    /// <item><term>FixedUpdate</term><description>once per 0.02 s in the accumulator, at most eight
+    /// times.</description></item>
+    /// <item><term>Update</term></item>
+    /// <item><term>routines</term><description>coroutines whose wait is over resume (null,
+    /// WaitForSeconds, WaitUntil…).</description></item>
+    /// <item><term>delays</term><description><see cref="Frame.Delay"/> and
+    /// <see cref="Frame.NextFrame"/> waits that are due complete (<see cref="DelayScheduler"/>);
+    /// the code awaiting them continues there and then.</description></item>
+    /// <item><term>continuations</term><description>awaited continuations posted to the frame
+    /// synchronisation context (<see cref="sync"/>) before this pass run: a web answer, a
+    /// <c>Task.Yield</c>; what they post in turn waits for the next frame.</description></item>
+    /// <item><term>LateUpdate</term></item>
+    /// <item><term>late Start</term><description>the late start pass: components enabled during
+    /// this frame start before it ends; their first Update is the next frame's.</description></item>
+    /// <item><term>end of frame</term><description>routines waiting on WaitForEndOfFrame resume.</description></item>
+    /// <item><term>destroys</term><description>delayed destroys that are due are issued, then the
+    /// frame's destroys are committed (children first; OnDisable, then OnDestroy) and removed
+    /// components come off their objects.</description></item>
+    /// <item><term>prefs</term><description>prefs are written when dirty, at most once a second.</description></item>
+    /// </list>
+    /// Drawing follows the step, in <see cref="GameHost.RunFrame"/>. Awake and OnEnable are not frame
+    /// steps: they run at once when an object is made active or first activated, or when the
+    /// outermost build scope closes; OnDisable with every switch-off. Focus, pause and close arrive
+    /// through <see cref="SetFocus"/>, <see cref="SetPaused"/> and <see cref="Shutdown"/>.
+    /// </summary>
     public void Step(float deltaTime)
     {
         var previous = SynchronizationContext.Current;

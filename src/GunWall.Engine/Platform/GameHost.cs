@@ -24,6 +24,22 @@ public sealed class GameHost
     public double lastStepSeconds { get; private set; }
     public double lastDrawSeconds { get; private set; }
 
+    /// <summary>
+    /// One frame on the backend:
+    /// <list type="number">
+    /// <item><description>the platform's <see cref="IPlatform.BeginFrame"/>: OS input into the
+    /// world's queue, window size, focus and minimise (as <see cref="World.SetFocus"/> and
+    /// <see cref="World.SetPaused"/>); headless, it holds the frame for a web answer in flight.
+    /// It gives the frame's time.</description></item>
+    /// <item><description>a closed window ends the run here.</description></item>
+    /// <item><description><see cref="beforeFrame"/>: scripts feed their input.</description></item>
+    /// <item><description><see cref="World.Step"/>, whose own list is the frame's order.</description></item>
+    /// <item><description>the platform's <see cref="IPlatform.Render"/>: clear, the scene (parents
+    /// first, later siblings on top), <see cref="overlay"/>, present.</description></item>
+    /// <item><description>the step and draw times are kept for the benchmarks.</description></item>
+    /// </list>
+    /// False once the window closed or the game asked to quit.
+    /// </summary>
     public bool RunFrame()
     {
         var dt = platform.BeginFrame(world);

@@ -1,17 +1,6 @@
 namespace GunWall.Engine;
 
-// Frame order, as the engine runs it (World.Step):
-//  1. Awake + OnEnable run synchronously when an object is created active or first activated
-//     (inactive objects get no Awake until activated; objects built inside a build scope get
-//     theirs when the scope closes). OnEnable/OnDisable follow every change of activeInHierarchy
-//     or of `enabled`.
-//  2. Pending Start calls run before the Update pass. A component enabled during the frame starts
-//     before the frame ends and gets its first Update on the next frame.
-//  3. Input is dispatched (pointer, keys), then FixedUpdate (0.02 s accumulator, capped), Update,
-//     resumed routines and frame-loop continuations, LateUpdate, end-of-frame routines.
-//  4. Deferred destroys are committed; then the frame is drawn.
-//  5. OnApplicationFocus(bool) on window focus change; OnApplicationPause(bool) on minimise and
-//     restore (focus first); on close: OnApplicationQuit, prefs flushed, then OnDisable/OnDestroy.
+// The frame's order of hooks is written on World.Step.
 
 /// <summary>Base of every behaviour attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component
