@@ -22,8 +22,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
     public IResult Info(UserPath path)
     {
         var now = clock.GetUtcNow();
-        store.Touch(path.Uid, path.Package, path.Version, now);
-        var user = store.GetUser(path.Uid)!;
+        if (!store.Touch(path.Uid, path.Package, path.Version, now) || store.GetUser(path.Uid) is not { } user) return Unknown("/info", path);
         var cashouts = store.ListCashouts(path.Uid).Count;
         return Package(path, InfoAnswer.From(user, cashouts, RewardStore.DayOf(now)));
     }
@@ -39,9 +38,9 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
 
     public IResult Config(UserPath path)
     {
-        store.Touch(path.Uid, path.Package, path.Version, clock.GetUtcNow());
-        var status = store.GetUser(path.Uid)!.Status;
-        return Package(path, config.AnswerFor(status));
+        if (!store.Touch(path.Uid, path.Package, path.Version, clock.GetUtcNow()) || store.GetUser(path.Uid) is not { } user)
+            return Unknown("/config", path);
+        return Package(path, config.AnswerFor(user.Status));
     }
 
     public async Task<IResult> User(UserPath path, HttpRequest request)
@@ -58,13 +57,14 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
     public async Task<IResult> Cash(UserPath path, HttpRequest request)
     {
         if (await ReadAsync<DrawPostData>("/cash", path, request, BodyCheck.Draw) is not { } draw) return Results.BadRequest();
-        var user = store.GetUser(path.Uid);
-        if (user != null && user.Status is UserStatus.Blocked or UserStatus.Cheat)
+        if (store.GetUser(path.Uid) is not { } user) return Unknown("/cash", path);
+        if (user.Status is UserStatus.Blocked or UserStatus.Cheat)
         {
             log.LogInformation("/cash {Uid}: refused, the user's status is {Status}", path.Uid, user.Status);
             return Results.StatusCode(StatusCodes.Status403Forbidden);
         }
-        var filed = store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow());
+        if (store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow()) is not { } filed)
+            return Unknown("/cash", path);
         log.LogInformation("/cash {Uid}: request {Id} filed, balance {Balance}", path.Uid, filed.Id, filed.Balance);
         return Results.Ok();
     }
@@ -77,6 +77,13 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         if (fault == null) return value;
         log.LogWarning("{Endpoint} {Uid}: bad request, {Reason}", endpoint, path.Uid, fault);
         return null;
+    }
+
+    /// <summary>A user is made only by its announcement (or the admin); anything else from a stranger changes nothing.</summary>
+    private IResult Unknown(string endpoint, UserPath path)
+    {
+        log.LogInformation("{Endpoint} {Uid}: unknown user, it never announced", endpoint, path.Uid);
+        return Results.NotFound();
     }
 
     private IResult Package<T>(UserPath path, T answer) =>

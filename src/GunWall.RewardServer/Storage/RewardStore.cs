@@ -48,9 +48,9 @@ public sealed class RewardStore : IDisposable
         return (int)(long)Scalar(tx, "SELECT status FROM users WHERE uid = $uid;", ("$uid", uid))!;
     });
 
-    /// <summary>Makes sure the user exists and notes the package and version it came with.</summary>
-    public void Touch(string uid, string package, string version, DateTimeOffset now) =>
-        InTransaction(tx => EnsureUser(tx, uid, package, version, now));
+    /// <summary>Notes the package and version a known user came with; false, and nothing made, for a user never seen.</summary>
+    public bool Touch(string uid, string package, string version, DateTimeOffset now) =>
+        InTransaction(tx => NoteVisit(tx, uid, package, version, now));
 
     /// <summary>
     /// Stores one sub-model upload. <paramref name="countsAgainstLimit"/> says whether the
@@ -60,7 +60,7 @@ public sealed class RewardStore : IDisposable
     {
         EnsureUser(tx, uid, package, version, now);
         var previousShows = Scalar(tx, "SELECT show_count FROM sub_models WHERE uid = $uid AND type_id = $type;",
-            ("$uid", uid), ("$type", upload.TypeId)) is long shows ? (int)shows : 0;
+            ("$uid", uid), ("$type", upload.TypeId)) is long shows ? shows : 0;
         var grown = countsAgainstLimit ? Math.Max(0, upload.ShowCount - previousShows) : 0;
 
         Execute(tx, """
@@ -99,11 +99,11 @@ public sealed class RewardStore : IDisposable
         });
     }
 
-    /// <summary>Files a cash-out request and puts the user under review, both or neither.</summary>
-    public CashoutRecord AddCashout(string uid, string package, string version, string email, string account, DateTimeOffset now) => InTransaction(tx =>
+    /// <summary>Files a cash-out request and puts the user under review, both or neither; null, and nothing filed, for a user never seen.</summary>
+    public CashoutRecord? AddCashout(string uid, string package, string version, string email, string account, DateTimeOffset now) => InTransaction(tx =>
     {
-        EnsureUser(tx, uid, package, version, now);
-        var balance = (int)(long)Scalar(tx, "SELECT COALESCE(SUM(balance), 0) FROM sub_models WHERE uid = $uid;", ("$uid", uid))!;
+        if (!NoteVisit(tx, uid, package, version, now)) return null;
+        var balance = (long)Scalar(tx, "SELECT COALESCE(SUM(balance), 0) FROM sub_models WHERE uid = $uid;", ("$uid", uid))!;
         var id = (long)Scalar(tx, """
             INSERT INTO cashouts (uid, package, email, account, balance, created_at)
             VALUES ($uid, $package, $email, $account, $balance, $created)
@@ -140,7 +140,7 @@ public sealed class RewardStore : IDisposable
                 VideoCount = r.GetInt32(10),
                 InterstitialCount = r.GetInt32(11),
                 TodayDate = r.GetString(12),
-                TodayLimit = r.GetInt32(13),
+                TodayLimit = r.GetInt64(13),
                 CreatedAt = ParseStamp(r.GetString(14)),
                 LastSeen = ParseStamp(r.GetString(15)),
             };
@@ -171,7 +171,7 @@ public sealed class RewardStore : IDisposable
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            list.Add(new CashoutRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt32(5), ParseStamp(r.GetString(6))));
+            list.Add(new CashoutRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt64(5), ParseStamp(r.GetString(6))));
         }
         return list;
     });
@@ -184,6 +184,10 @@ public sealed class RewardStore : IDisposable
     /// <summary>The server's day, in UTC, as the game writes dates.</summary>
     public static string DayOf(DateTimeOffset now) =>
         now.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    private static bool NoteVisit(SqliteTransaction tx, string uid, string package, string version, DateTimeOffset now) =>
+        Execute(tx, "UPDATE users SET package = $package, version = $version, last_seen = $now WHERE uid = $uid;",
+            ("$package", package), ("$version", version), ("$now", Stamp(now)), ("$uid", uid)) > 0;
 
     private static void EnsureUser(SqliteTransaction tx, string uid, string package, string version, DateTimeOffset now)
     {
