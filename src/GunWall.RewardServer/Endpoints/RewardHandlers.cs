@@ -22,7 +22,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
     public IResult Info(UserPath path)
     {
         var now = clock.GetUtcNow();
-        if (!store.Touch(path.Uid, path.Package, path.Version, now) || store.GetUser(path.Uid) is not { } user) return Unknown("/info", path);
+        if (Known(path, now) is not { } user) return Unknown("/info", path);
         var cashouts = store.ListCashouts(path.Uid).Count;
         return Package(path, InfoAnswer.From(user, cashouts, RewardStore.DayOf(now)));
     }
@@ -38,8 +38,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
 
     public IResult Config(UserPath path)
     {
-        if (!store.Touch(path.Uid, path.Package, path.Version, clock.GetUtcNow()) || store.GetUser(path.Uid) is not { } user)
-            return Unknown("/config", path);
+        if (Known(path, clock.GetUtcNow()) is not { } user) return Unknown("/config", path);
         return Package(path, config.AnswerFor(user.Status));
     }
 
@@ -78,6 +77,10 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         log.LogWarning("{Endpoint} {Uid}: bad request, {Reason}", endpoint, path.Uid, fault);
         return null;
     }
+
+    /// <summary>The user, its visit noted; null, and nothing made, when it never announced.</summary>
+    private UserRecord? Known(UserPath path, DateTimeOffset now) =>
+        store.Touch(path.Uid, path.Package, path.Version, now) ? store.GetUser(path.Uid) : null;
 
     /// <summary>A user is made only by its announcement (or the admin); anything else from a stranger changes nothing.</summary>
     private IResult Unknown(string endpoint, UserPath path)

@@ -13,8 +13,7 @@ public sealed record UserPath(string Package, string Version, string Uid)
     public static string? Fault(UserPath path) =>
         Check("package", path.Package) ?? Check("version", path.Version) ?? Check("uid", path.Uid);
 
-    /// <summary>Why one element cannot be served, or null when it can; the admin routes check their uid the same way.</summary>
-    public static string? Check(string what, string? value)
+    private static string? Check(string what, string? value)
     {
         if (string.IsNullOrEmpty(value)) return $"the {what} is empty";
         if (value.Length > MaxLength) return $"the {what} is longer than {MaxLength} characters";
