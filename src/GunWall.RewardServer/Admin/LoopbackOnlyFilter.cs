@@ -4,7 +4,8 @@ namespace GunWall.RewardServer.Admin;
 
 /// <summary>
 /// Lets a request through only when the connection itself comes from this machine. The
-/// address is the socket's, never a forwarded header, so a remote caller cannot claim loopback.
+/// address is the socket's as <see cref="SocketPeer"/> noted it, never a forwarded header or
+/// what forwarded-header handling made of one, so a remote caller cannot claim loopback.
 /// </summary>
 public sealed class LoopbackOnlyFilter : IEndpointFilter
 {
@@ -17,7 +18,7 @@ public sealed class LoopbackOnlyFilter : IEndpointFilter
 
     public ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
-        if (!IsLoopback(context.HttpContext.Connection.RemoteIpAddress))
+        if (!IsLoopback(SocketPeer.Of(context.HttpContext)))
             return ValueTask.FromResult<object?>(Results.StatusCode(StatusCodes.Status403Forbidden));
         return next(context);
     }

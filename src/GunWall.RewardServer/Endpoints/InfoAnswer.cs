@@ -37,16 +37,22 @@ public static class InfoAnswer
                 total_duration = user.TotalDuration,
                 video_count = user.VideoCount,
                 interstitial_count = user.InterstitialCount,
-                call_count = user.SubModels.Sum(m => m.CallCount),
-                today_limit = user.TodayDate == today ? user.TodayLimit : 0,
-                read_count = user.SubModels.Sum(m => m.ReadCount),
-                reward_count = user.SubModels.Sum(m => m.ReadCount),
-                show_count = user.SubModels.Sum(m => m.ShowCount),
-                balance = user.Balance,
+                call_count = Total(user, m => m.CallCount),
+                today_limit = user.TodayDate == today ? Fit(user.TodayLimit) : 0,
+                read_count = Total(user, m => m.ReadCount),
+                reward_count = Total(user, m => m.ReadCount),
+                show_count = Total(user, m => m.ShowCount),
+                balance = Fit(user.Balance),
                 cash = cashouts,
                 sub_model_user_data_list = list,
                 day = new DailyData(),
             },
         };
     }
+
+    // summed in 64 bits: a database from before uploads were bounded may hold more than 32 bits' worth
+    private static int Total(UserRecord user, Func<SubModelRecord, int> counter) => Fit(user.SubModels.Sum(m => (long)counter(m)));
+
+    /// <summary>The game's fields are 32-bit; a larger total is answered as the largest they hold.</summary>
+    private static int Fit(long total) => (int)Math.Clamp(total, 0, int.MaxValue);
 }

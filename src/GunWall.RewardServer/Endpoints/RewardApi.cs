@@ -7,12 +7,12 @@ public static class RewardApi
 {
     public static void Map(IEndpointRouteBuilder app)
     {
-        var g = app.MapGroup(RewardEndpoints.RoutePrefix);
-        g.MapGet(RewardEndpoints.Time, (string package, string version, string uid, RewardHandlers h) => h.Time(package, version, uid));
-        g.MapGet(RewardEndpoints.Info, (string package, string version, string uid, RewardHandlers h) => h.Info(package, version, uid));
-        g.MapGet(RewardEndpoints.Config, (string package, string version, string uid, RewardHandlers h) => h.Config(package, version, uid));
-        g.MapPost(RewardEndpoints.Auth, (string package, string version, string uid, HttpRequest r, RewardHandlers h, CancellationToken ct) => h.Auth(package, version, uid, r, ct));
-        g.MapPost(RewardEndpoints.User, (string package, string version, string uid, HttpRequest r, RewardHandlers h, CancellationToken ct) => h.User(package, version, uid, r, ct));
-        g.MapPost(RewardEndpoints.Cash, (string package, string version, string uid, HttpRequest r, RewardHandlers h, CancellationToken ct) => h.Cash(package, version, uid, r, ct));
+        var g = app.MapGroup(RewardEndpoints.RoutePrefix).AddEndpointFilter<UserPathFilter>();
+        g.MapGet(RewardEndpoints.Time, ([AsParameters] UserPath path, RewardHandlers h) => h.Time(path));
+        g.MapGet(RewardEndpoints.Info, ([AsParameters] UserPath path, RewardHandlers h) => h.Info(path));
+        g.MapGet(RewardEndpoints.Config, ([AsParameters] UserPath path, RewardHandlers h) => h.Config(path));
+        g.MapPost(RewardEndpoints.Auth, ([AsParameters] UserPath path, HttpRequest request, RewardHandlers h) => h.Auth(path, request));
+        g.MapPost(RewardEndpoints.User, ([AsParameters] UserPath path, HttpRequest request, RewardHandlers h) => h.User(path, request));
+        g.MapPost(RewardEndpoints.Cash, ([AsParameters] UserPath path, HttpRequest request, RewardHandlers h) => h.Cash(path, request));
     }
 }

@@ -8,58 +8,43 @@ namespace GunWall.RewardServer.Endpoints;
 /// <summary>
 /// The six exchanges of the game. Every answer with data is a package under the key of the
 /// package name in the path; every body is checked whole before anything is stored, so a body
-/// that does not decrypt or parse gets 400 and changes nothing.
+/// that does not decrypt or parse gets 400 and changes nothing. The path itself was checked by
+/// <see cref="UserPathFilter"/> before any of these run.
 /// </summary>
 public sealed class RewardHandlers(ServerSettings settings, RewardStore store, RewardConfig config, TimeProvider clock, ILogger<RewardHandlers> log)
 {
-    public const int MaxEmailLength = 254;
-    public const int MaxAccountLength = 254;
-
-    public IResult Time(string package, string version, string uid)
+    public IResult Time(UserPath path)
     {
-        if (!UserPath.TryCreate(package, version, uid, out var path, out var error)) return Refuse("/time", error);
         var answer = new ServerDateTime { time = (int)clock.GetUtcNow().ToUnixTimeSeconds() };
         return Package(path, answer);
     }
 
-    public IResult Info(string package, string version, string uid)
+    public IResult Info(UserPath path)
     {
-        if (!UserPath.TryCreate(package, version, uid, out var path, out var error)) return Refuse("/info", error);
         var now = clock.GetUtcNow();
-        store.Touch(path.Uid, path.Package, path.Version, now);
-        var user = store.GetUser(path.Uid)!;
+        if (Known(path, now) is not { } user) return Unknown("/info", path);
         var cashouts = store.ListCashouts(path.Uid).Count;
         return Package(path, InfoAnswer.From(user, cashouts, RewardStore.DayOf(now)));
     }
 
-    public async Task<IResult> Auth(string package, string version, string uid, HttpRequest request, CancellationToken ct)
+    public async Task<IResult> Auth(UserPath path, HttpRequest request)
     {
-        if (!UserPath.TryCreate(package, version, uid, out var path, out var error)) return Refuse("/auth", error);
-        var body = await RequestBody.ReadAsync(request, ct);
-        if (!RewardJson.TryUnpack<StartPlayerData>(settings.CodecFor(path.Package), body, out var start, out error))
-            return Refuse("/auth", error, path);
+        if (await ReadAsync<StartPlayerData>("/auth", path, request) is not { } start) return Results.BadRequest();
         var status = store.RecordAuth(path.Uid, path.Package, path.Version, start.is_natural, clock.GetUtcNow());
         log.LogInformation("/auth {Uid}: natural {Natural}, answered {Status}", path.Uid, start.is_natural, status);
         // the game reads only the status of this answer
         return Results.StatusCode(status);
     }
 
-    public IResult Config(string package, string version, string uid)
+    public IResult Config(UserPath path)
     {
-        if (!UserPath.TryCreate(package, version, uid, out var path, out var error)) return Refuse("/config", error);
-        store.Touch(path.Uid, path.Package, path.Version, clock.GetUtcNow());
-        var status = store.GetUser(path.Uid)!.Status;
-        return Package(path, config.AnswerFor(status));
+        if (Known(path, clock.GetUtcNow()) is not { } user) return Unknown("/config", path);
+        return Package(path, config.AnswerFor(user.Status));
     }
 
-    public async Task<IResult> User(string package, string version, string uid, HttpRequest request, CancellationToken ct)
+    public async Task<IResult> User(UserPath path, HttpRequest request)
     {
-        if (!UserPath.TryCreate(package, version, uid, out var path, out var error)) return Refuse("/user", error);
-        var body = await RequestBody.ReadAsync(request, ct);
-        var codec = settings.CodecFor(path.Package);
-        if (!RewardJson.TryUnpack<PostDataFor>(codec, body, out var up, out error)) return Refuse("/user", error, path);
-        if (CheckUpload(up) is { } fault) return Refuse("/user", fault, path);
-
+        if (await ReadAsync<PostDataFor>("/user", path, request, BodyCheck.Upload) is not { } up) return Results.BadRequest();
         var now = clock.GetUtcNow();
         var upload = new SubModelUpload(up.sub_model_type_id, up.active_days, up.balance, up.call_count, up.interstitial_count,
             up.read_count, up.receive_count, up.show_count, up.total_duration, up.video_count);
@@ -68,48 +53,42 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         return Package(path, new RetPostData { code = 0, invite = "", Date = now.UtcDateTime });
     }
 
-    public async Task<IResult> Cash(string package, string version, string uid, HttpRequest request, CancellationToken ct)
+    public async Task<IResult> Cash(UserPath path, HttpRequest request)
     {
-        if (!UserPath.TryCreate(package, version, uid, out var path, out var error)) return Refuse("/cash", error);
-        var body = await RequestBody.ReadAsync(request, ct);
-        if (!RewardJson.TryUnpack<DrawPostData>(settings.CodecFor(path.Package), body, out var draw, out error))
-            return Refuse("/cash", error, path);
-        if (CheckDraw(draw) is { } fault) return Refuse("/cash", fault, path);
-
-        var user = store.GetUser(path.Uid);
-        if (user != null && user.Status is UserStatus.Blocked or UserStatus.Cheat)
+        if (await ReadAsync<DrawPostData>("/cash", path, request, BodyCheck.Draw) is not { } draw) return Results.BadRequest();
+        if (store.GetUser(path.Uid) is not { } user) return Unknown("/cash", path);
+        if (user.Status is UserStatus.Blocked or UserStatus.Cheat)
         {
             log.LogInformation("/cash {Uid}: refused, the user's status is {Status}", path.Uid, user.Status);
             return Results.StatusCode(StatusCodes.Status403Forbidden);
         }
-        var filed = store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow());
+        if (store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow()) is not { } filed)
+            return Unknown("/cash", path);
         log.LogInformation("/cash {Uid}: request {Id} filed, balance {Balance}", path.Uid, filed.Id, filed.Balance);
         return Results.Ok();
     }
 
-    private static string? CheckUpload(PostDataFor u)
+    /// <summary>The body opened, parsed and checked, or null (logged) when any step fails.</summary>
+    private async Task<T?> ReadAsync<T>(string endpoint, UserPath path, HttpRequest request, Func<T, string?>? check = null) where T : class
     {
-        if (u.sub_model_type_id is < 1 or > InfoAnswer.MaxSubModelId)
-            return $"sub_model_type_id {u.sub_model_type_id} is outside 1 to {InfoAnswer.MaxSubModelId}";
-        int[] counters = [u.active_days, u.balance, u.call_count, u.interstitial_count, u.read_count, u.receive_count, u.show_count, u.total_duration, u.video_count];
-        return counters.Any(c => c < 0) ? "a counter is negative" : null;
+        var body = await RequestBody.ReadAsync(request, request.HttpContext.RequestAborted);
+        var fault = RewardJson.TryUnpack<T>(settings.CodecFor(path.Package), body, out var value, out var error) ? check?.Invoke(value) : error;
+        if (fault == null) return value;
+        log.LogWarning("{Endpoint} {Uid}: bad request, {Reason}", endpoint, path.Uid, fault);
+        return null;
     }
 
-    private static string? CheckDraw(DrawPostData d)
+    /// <summary>The user, its visit noted; null, and nothing made, when it never announced.</summary>
+    private UserRecord? Known(UserPath path, DateTimeOffset now) =>
+        store.Touch(path.Uid, path.Package, path.Version, now) ? store.GetUser(path.Uid) : null;
+
+    /// <summary>A user is made only by its announcement (or the admin); anything else from a stranger changes nothing.</summary>
+    private IResult Unknown(string endpoint, UserPath path)
     {
-        if (string.IsNullOrWhiteSpace(d.email) || d.email.Length > MaxEmailLength || d.email.Any(char.IsControl))
-            return "the e-mail address is empty, too long or holds control characters";
-        if (string.IsNullOrWhiteSpace(d.account) || d.account.Length > MaxAccountLength || d.account.Any(char.IsControl))
-            return "the account is empty, too long or holds control characters";
-        return null;
+        log.LogInformation("{Endpoint} {Uid}: unknown user, it never announced", endpoint, path.Uid);
+        return Results.NotFound();
     }
 
     private IResult Package<T>(UserPath path, T answer) =>
         Results.Text(RewardJson.Pack(settings.CodecFor(path.Package), answer), "text/plain; charset=utf-8");
-
-    private IResult Refuse(string endpoint, string reason, UserPath? path = null)
-    {
-        log.LogWarning("{Endpoint} {Uid}: bad request, {Reason}", endpoint, path?.Uid ?? "?", reason);
-        return Results.BadRequest();
-    }
 }

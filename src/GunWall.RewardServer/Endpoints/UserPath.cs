@@ -1,18 +1,17 @@
 namespace GunWall.RewardServer.Endpoints;
 
-/// <summary>The package, version and uid elements of a request path, checked before they reach the store.</summary>
+/// <summary>
+/// The package, version and uid elements of a request path, bound from the route. The route
+/// group's <see cref="UserPathFilter"/> checks them before any handler, so a handler only ever
+/// sees elements that are fit for the store and the logs.
+/// </summary>
 public sealed record UserPath(string Package, string Version, string Uid)
 {
     public const int MaxLength = 128;
 
-    public static bool TryCreate(string? package, string? version, string? uid, out UserPath path, out string error)
-    {
-        path = new UserPath("", "", "");
-        error = Check("package", package) ?? Check("version", version) ?? Check("uid", uid) ?? "";
-        if (error.Length > 0) return false;
-        path = new UserPath(package!, version!, uid!);
-        return true;
-    }
+    /// <summary>Why the path cannot be served, or null when it can.</summary>
+    public static string? Fault(UserPath path) =>
+        Check("package", path.Package) ?? Check("version", path.Version) ?? Check("uid", path.Uid);
 
     private static string? Check(string what, string? value)
     {

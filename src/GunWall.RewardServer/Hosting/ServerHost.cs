@@ -18,6 +18,7 @@ public static class ServerHost
             ContentRootPath = AppContext.BaseDirectory,
         });
         ServerConfiguration.AddSources(builder.Configuration, args);
+        builder.WebHost.ConfigureKestrel(k => k.ConfigureEndpointDefaults(SocketPeer.Capture));
 
         var settings = ServerSettings.From(builder.Configuration);
         RewardConfig config;

@@ -7,5 +7,5 @@ public sealed record CashoutRecord(
     string Package,
     string Email,
     string Account,
-    int Balance,
+    long Balance,
     DateTimeOffset CreatedAt);

@@ -23,11 +23,11 @@ public sealed record UserRecord
     public string TodayDate { get; init; } = "";
 
     /// <summary>Limited cards shown on <see cref="TodayDate"/>, from the growth of the uploaded show counts.</summary>
-    public int TodayLimit { get; init; }
+    public long TodayLimit { get; init; }
 
     public DateTimeOffset CreatedAt { get; init; }
     public DateTimeOffset LastSeen { get; init; }
     public IReadOnlyList<SubModelRecord> SubModels { get; init; } = [];
 
-    public int Balance => SubModels.Sum(m => m.Balance);
+    public long Balance => SubModels.Sum(m => (long)m.Balance);
 }

@@ -2,6 +2,7 @@ using System.Net;
 using GunWall.RewardServer.Admin;
 using GunWall.RewardServer.Hosting;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Zentaro.Sdk.Gift.Protocol;
@@ -32,13 +33,26 @@ public class AdminRouteTests
         Assert.False(LoopbackOnlyFilter.IsLoopback(null));
     }
 
-    [Theory]
-    [InlineData("10.0.0.7", 403, false)]
-    [InlineData("127.0.0.1", 200, true)]
-    public async Task Filter_looks_at_the_connection_and_not_at_forwarding_headers(string remote, int expected, bool reachesRoute)
+    /// <summary>A request whose socket came from <paramref name="socket"/> and whose connection info says <paramref name="connection"/>, as forwarded-header handling may leave it.</summary>
+    private static DefaultHttpContext Request(string? socket, string connection, IServiceProvider? services = null)
     {
-        var http = new DefaultHttpContext();
-        http.Connection.RemoteIpAddress = IPAddress.Parse(remote);
+        var http = new DefaultHttpContext { RequestServices = services! };
+        var items = new ConnectionItems();
+        if (socket != null) items.Items[SocketPeer.ItemKey] = new IPEndPoint(IPAddress.Parse(socket), 40000);
+        http.Features.Set<IConnectionItemsFeature>(items);
+        http.Connection.RemoteIpAddress = IPAddress.Parse(connection);
+        return http;
+    }
+
+    [Theory]
+    [InlineData("10.0.0.7", "10.0.0.7", 403, false)]
+    [InlineData("10.0.0.7", "127.0.0.1", 403, false)]
+    [InlineData(null, "127.0.0.1", 403, false)]
+    [InlineData("127.0.0.1", "127.0.0.1", 200, true)]
+    [InlineData("127.0.0.1", "203.0.113.9", 200, true)]
+    public async Task Filter_looks_at_the_socket_and_not_at_forwarding_headers_or_their_rewrite(string? socket, string connection, int expected, bool reachesRoute)
+    {
+        var http = Request(socket, connection);
         http.Request.Headers["X-Forwarded-For"] = "127.0.0.1";
         http.Request.Headers["X-Real-IP"] = "127.0.0.1";
         var reached = false;
@@ -64,8 +78,8 @@ public class AdminRouteTests
             Assert.Equal(3, admin.Count);
             foreach (var endpoint in admin)
             {
-                var http = new DefaultHttpContext { RequestServices = app.Services };
-                http.Connection.RemoteIpAddress = IPAddress.Parse("203.0.113.9");
+                // a remote socket whose X-Forwarded-For claimed loopback and was believed
+                var http = Request("203.0.113.9", "127.0.0.1", app.Services);
                 http.Request.Method = endpoint.Metadata.GetMetadata<HttpMethodMetadata>()!.HttpMethods[0];
                 http.Request.RouteValues["uid"] = "victim";
                 http.Request.RouteValues["code"] = "403";
@@ -85,10 +99,22 @@ public class AdminRouteTests
     }
 
     [Fact]
+    public async Task With_forwarded_headers_on_the_admin_check_still_reads_the_socket()
+    {
+        // the host's own switch that makes it believe X-Forwarded-For from anyone
+        await using var s = await RunningRewardServer.StartAsync(hostArgs: "--ForwardedHeaders_Enabled=true");
+        using var request = new HttpRequestMessage(HttpMethod.Get, "/admin/cashouts");
+        request.Headers.Add("X-Forwarded-For", "203.0.113.9");
+        Assert.Equal(200, (int)(await s.Http.SendAsync(request)).StatusCode);
+    }
+
+    [Fact]
     public async Task Unknown_user_is_404_and_cash_outs_list_in_filing_order_and_by_user()
     {
         await using var s = await RunningRewardServer.StartAsync();
         Assert.Null(await s.AdminUserAsync("nobody"));
+        await s.AuthAsync("a");
+        await s.AuthAsync("b");
         foreach (var (uid, email) in new[] { ("a", "a1@example.com"), ("b", "b1@example.com"), ("a", "a2@example.com") })
         {
             var answer = await s.PostAsync(uid, RewardEndpoints.Cash, new DrawPostData { email = email, account = "acc-" + uid });

@@ -39,8 +39,8 @@ internal sealed class RunningRewardServer : IAsyncDisposable
 
     public static string DefaultConfigPath => Path.Combine(RepoFiles.Root, "src", "GunWall.RewardServer", "default-config.json");
 
-    /// <summary>Starts a server; pass a folder to reuse another run's database.</summary>
-    public static async Task<RunningRewardServer> StartAsync(string? folder = null, string? configPath = null, TimeProvider? clock = null)
+    /// <summary>Starts a server; pass a folder to reuse another run's database, and more arguments for the host.</summary>
+    public static async Task<RunningRewardServer> StartAsync(string? folder = null, string? configPath = null, TimeProvider? clock = null, params string[] hostArgs)
     {
         var owns = folder == null;
         folder ??= Directory.CreateTempSubdirectory("gunwall-rs-").FullName;
@@ -52,6 +52,7 @@ internal sealed class RunningRewardServer : IAsyncDisposable
             "--release-key", ReleaseKey,
             "--package-iv", PackageIv,
             "--Logging:LogLevel:Default=Warning",
+            .. hostArgs,
         ], clock);
         await app.StartAsync();
         return new RunningRewardServer(app, folder, owns);
