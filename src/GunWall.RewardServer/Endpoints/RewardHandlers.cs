@@ -39,7 +39,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         if (!RewardJson.TryUnpack<StartPlayerData>(settings.CodecFor(path.Package), body, out var start, out error))
             return Refuse("/auth", error, path);
         var status = store.RecordAuth(path.Uid, path.Package, path.Version, start.is_natural, clock.GetUtcNow());
-        log.LogInformation("/auth {Uid}: natural {Natural}, answered {Status}", path.Uid, start.is_natural, status);
+        log.Authenticated(path.Uid, start.is_natural, status);
         // the game reads only the status of this answer
         return Results.StatusCode(status);
     }
@@ -64,7 +64,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         var upload = new SubModelUpload(up.sub_model_type_id, up.active_days, up.balance, up.call_count, up.interstitial_count,
             up.read_count, up.receive_count, up.show_count, up.total_duration, up.video_count);
         store.SaveUpload(path.Uid, path.Package, path.Version, upload, config.CountsAgainstLimit(up.sub_model_type_id), now);
-        log.LogInformation("/user {Uid}: sub-model {Id}, balance {Balance}", path.Uid, up.sub_model_type_id, up.balance);
+        log.Uploaded(path.Uid, up.sub_model_type_id, up.balance);
         return Package(path, new RetPostData { code = 0, invite = "", Date = now.UtcDateTime });
     }
 
@@ -79,11 +79,11 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         var user = store.GetUser(path.Uid);
         if (user != null && user.Status is UserStatus.Blocked or UserStatus.Cheat)
         {
-            log.LogInformation("/cash {Uid}: refused, the user's status is {Status}", path.Uid, user.Status);
+            log.CashRefused(path.Uid, user.Status);
             return Results.StatusCode(StatusCodes.Status403Forbidden);
         }
         var filed = store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow());
-        log.LogInformation("/cash {Uid}: request {Id} filed, balance {Balance}", path.Uid, filed.Id, filed.Balance);
+        log.CashFiled(path.Uid, filed.Id, filed.Balance);
         return Results.Ok();
     }
 
@@ -109,7 +109,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
 
     private IResult Refuse(string endpoint, string reason, UserPath? path = null)
     {
-        log.LogWarning("{Endpoint} {Uid}: bad request, {Reason}", endpoint, path?.Uid ?? "?", reason);
+        log.BadRequest(endpoint, path?.Uid ?? "?", reason);
         return Results.BadRequest();
     }
 }
