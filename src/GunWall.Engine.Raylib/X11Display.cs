@@ -34,7 +34,8 @@ internal static partial class X11Display
 
     public static void Release(IntPtr display)
     {
-        if (display != IntPtr.Zero) XCloseDisplay(display);
+        // nothing to do if the close fails: the process is letting go of the display either way
+        if (display != IntPtr.Zero) _ = XCloseDisplay(display);
     }
 
     [LibraryImport("libX11.so.6")]

@@ -1,7 +1,7 @@
 namespace GunWall.Engine.Tests;
 
 /// <summary>Writes each lifecycle hook it gets into the world's <see cref="CallLog"/>.</summary>
-internal class Probe : Component
+internal sealed class Probe : Component
 {
     public int setByBuilder;
     public int seenInAwake = -1;

@@ -462,7 +462,8 @@ public sealed class World
         else SetFocus(true);
     }
 
-    /// <summary>The close sequence: OnApplicationQuit, prefs flushed, then every object torn down.</summary>
+    /// <summary>The close sequence: OnApplicationQuit, prefs flushed, every object torn down, then the
+    /// services the world made (its web client) disposed.</summary>
     public void Shutdown()
     {
         var previous = _current;
@@ -477,6 +478,7 @@ public sealed class World
             Teardown(r);
         }
         prefs.Flush();
+        services.DisposeMade();
         if (previous != null && previous != this) current = previous;
     }
 

@@ -46,7 +46,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     protected internal override void OnDisable() => Release();
 
-    public void OnPointerDown(PointerEventData e)
+    public void OnPointerDown(PointerEventData eventData)
     {
         if (!_interactable) return;
         held = true;
@@ -55,9 +55,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         Refresh();
     }
 
-    public void OnPointerUp(PointerEventData e) => Release();
+    public void OnPointerUp(PointerEventData eventData) => Release();
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData eventData)
     {
         if (!_interactable || !isActiveAndEnabled) return;
         onClick.Invoke();

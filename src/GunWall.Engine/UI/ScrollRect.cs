@@ -16,9 +16,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public float decelerationRate = 0.135f;
     public bool inertia = true;
 
+    /// <summary>A drag that rests longer than this before release leaves no flick behind.</summary>
+    private const float FlickRestTime = 0.1f;
+
     private Vector2 velocity;
     private bool dragging;
     private float lastDragY;
+    private float restTime;
 
     public RectTransform viewport => (RectTransform)transform;
 
@@ -26,12 +30,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public float offset
     {
         get => content == null ? 0 : content.localPosition.Y - viewport.rect.yMax;
-        set
-        {
-            if (content == null) return;
-            var p = content.localPosition;
-            content.localPosition = new Vector3(p.X, viewport.rect.yMax + Math.Clamp(value, 0, maxOffset), p.Z);
-        }
+        set => Place(value);
     }
 
     public float maxOffset => content == null ? 0 : MathF.Max(0, content.sizeDelta.Y - viewport.rect.height);
@@ -43,38 +42,48 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => offset = value * maxOffset;
     }
 
-    protected internal override void Start() => offset = offset;
+    // the content may start placed outside the scroll range
+    protected internal override void Start() => Place(offset);
 
-    public void OnBeginDrag(PointerEventData e)
+    public void OnBeginDrag(PointerEventData eventData)
     {
         dragging = true;
         velocity = Vector2.Zero;
-        lastDragY = e.position.Y;
+        lastDragY = eventData.position.Y;
+        restTime = 0;
     }
 
-    public void OnDrag(PointerEventData e)
+    public void OnDrag(PointerEventData eventData)
     {
-        var dy = e.position.Y - lastDragY;
-        lastDragY = e.position.Y;
+        var dy = eventData.position.Y - lastDragY;
+        lastDragY = eventData.position.Y;
+        restTime = 0;
         offset += dy;
         var dt = MathF.Max(Time.unscaledDeltaTime, 1e-4f);
         velocity = Vector2.Lerp(velocity, new Vector2(0, dy / dt), 0.5f);
     }
 
-    public void OnEndDrag(PointerEventData e) => dragging = false;
+    public void OnEndDrag(PointerEventData eventData) => dragging = false;
 
-    public void OnScroll(PointerEventData e)
+    public void OnScroll(PointerEventData eventData)
     {
         velocity = Vector2.Zero;
-        offset -= e.scrollDelta * scrollSensitivity;
+        offset -= eventData.scrollDelta * scrollSensitivity;
     }
 
     protected internal override void LateUpdate()
     {
         if (content == null) return;
+        if (dragging)
+        {
+            // a finger held still gets no drag events; its last speed must not fling the list on release
+            restTime += Time.unscaledDeltaTime;
+            if (restTime > FlickRestTime) velocity = Vector2.Zero;
+        }
         if (dragging || !inertia || velocity == Vector2.Zero)
         {
-            offset = offset;
+            // keeps the content in range when it or the view changes size
+            Place(offset);
             return;
         }
         var dt = Time.unscaledDeltaTime;
@@ -83,5 +92,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var before = offset;
         offset += velocity.Y * dt;
         if (offset == before) velocity = Vector2.Zero;
+    }
+
+    /// <summary>Moves the content to the given offset, kept within the scroll range.</summary>
+    private void Place(float value)
+    {
+        if (content == null) return;
+        var p = content.localPosition;
+        content.localPosition = new Vector3(p.X, viewport.rect.yMax + Math.Clamp(value, 0, maxOffset), p.Z);
     }
 }

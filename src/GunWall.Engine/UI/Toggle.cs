@@ -24,7 +24,7 @@ public sealed class Toggle : Component, IPointerClickHandler
 
     protected internal override void Awake() => ShowGraphic();
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData eventData)
     {
         if (!interactable || !isActiveAndEnabled) return;
         isOn = !_isOn;

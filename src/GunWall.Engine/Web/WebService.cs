@@ -5,16 +5,19 @@ namespace GunWall.Engine;
 /// <summary>
 /// The HTTP client of one world. The request runs off the frame thread and touches nothing of
 /// the game; its result is handed back through the world's frame-loop context, so the awaiting
-/// code resumes on the frame loop.
+/// code resumes on the frame loop. The world that made it disposes it when the world shuts down.
 /// </summary>
-public sealed class WebService
+public sealed class WebService : IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
     private readonly World world;
     private readonly HttpClient client;
+    // never disposed: an answer still in flight at the close releases it afterwards, and it holds
+    // no wait handle unless one is asked for
     private readonly SemaphoreSlim arrivals = new(0);
     private int inFlight;
+    private volatile bool disposed;
 
     public WebService(World world)
     {
@@ -45,6 +48,7 @@ public sealed class WebService
     public Task<WebResult> Send(HttpMethod method, string url, string? body, Component? owner = null, TimeSpan? requestTimeout = null)
     {
         ArgumentNullException.ThrowIfNull(method);
+        ObjectDisposedException.ThrowIf(disposed, this);
         var done = new TaskCompletionSource<WebResult>();
         var limit = requestTimeout ?? timeout;
         var deactivations = owner?.deactivations ?? 0;
@@ -79,6 +83,14 @@ public sealed class WebService
     /// how fast the machine is.
     /// </summary>
     public bool WaitForAnswer(TimeSpan max) => pending > 0 && arrivals.Wait(max);
+
+    /// <summary>Closes the client; requests still in flight end as network errors.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        client.Dispose();
+    }
 
     private void Deliver(TaskCompletionSource<WebResult> done, Component? owner, int deactivations, WebResult result)
     {
@@ -115,6 +127,10 @@ public sealed class WebService
         catch (OperationCanceledException) when (cts.IsCancellationRequested)
         {
             return new WebResult { isNetworkError = true, error = $"timed out after {limit.TotalSeconds:0.#} s" };
+        }
+        catch (Exception e) when (disposed && e is OperationCanceledException or ObjectDisposedException)
+        {
+            return new WebResult { isNetworkError = true, error = "the web client was closed" };
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or System.Security.Authentication.AuthenticationException)
         {

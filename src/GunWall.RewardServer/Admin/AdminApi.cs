@@ -1,5 +1,6 @@
 using System.Text.Json;
 using GunWall.RewardServer.Endpoints;
+using GunWall.RewardServer.Hosting;
 using GunWall.RewardServer.Storage;
 
 namespace GunWall.RewardServer.Admin;
@@ -29,7 +30,7 @@ public static class AdminApi
                 return Results.BadRequest(new { error = "the status must be one of 200, 401, 403, 423, 424" });
             if (uid.Length is 0 or > UserPath.MaxLength) return Results.BadRequest(new { error = "the uid is empty or too long" });
             store.SetStatus(uid, status, clock.GetUtcNow());
-            log.LogInformation("admin: {Uid} set to {Status}", uid, status);
+            log.StatusSet(uid, status);
             return Results.Json(new AdminUserView(store.GetUser(uid)!, store.ListCashouts(uid)), Json);
         });
 

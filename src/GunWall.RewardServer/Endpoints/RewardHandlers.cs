@@ -31,7 +31,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
     {
         if (await ReadAsync<StartPlayerData>("/auth", path, request) is not { } start) return Results.BadRequest();
         var status = store.RecordAuth(path.Uid, path.Package, path.Version, start.is_natural, clock.GetUtcNow());
-        log.LogInformation("/auth {Uid}: natural {Natural}, answered {Status}", path.Uid, start.is_natural, status);
+        log.Authenticated(path.Uid, start.is_natural, status);
         // the game reads only the status of this answer
         return Results.StatusCode(status);
     }
@@ -49,7 +49,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         var upload = new SubModelUpload(up.sub_model_type_id, up.active_days, up.balance, up.call_count, up.interstitial_count,
             up.read_count, up.receive_count, up.show_count, up.total_duration, up.video_count);
         store.SaveUpload(path.Uid, path.Package, path.Version, upload, config.CountsAgainstLimit(up.sub_model_type_id), now);
-        log.LogInformation("/user {Uid}: sub-model {Id}, balance {Balance}", path.Uid, up.sub_model_type_id, up.balance);
+        log.Uploaded(path.Uid, up.sub_model_type_id, up.balance);
         return Package(path, new RetPostData { code = 0, invite = "", Date = now.UtcDateTime });
     }
 
@@ -59,12 +59,12 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         if (store.GetUser(path.Uid) is not { } user) return Unknown("/cash", path);
         if (user.Status is UserStatus.Blocked or UserStatus.Cheat)
         {
-            log.LogInformation("/cash {Uid}: refused, the user's status is {Status}", path.Uid, user.Status);
+            log.CashRefused(path.Uid, user.Status);
             return Results.StatusCode(StatusCodes.Status403Forbidden);
         }
         if (store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow()) is not { } filed)
             return Unknown("/cash", path);
-        log.LogInformation("/cash {Uid}: request {Id} filed, balance {Balance}", path.Uid, filed.Id, filed.Balance);
+        log.CashFiled(path.Uid, filed.Id, filed.Balance);
         return Results.Ok();
     }
 
@@ -74,7 +74,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         var body = await RequestBody.ReadAsync(request, request.HttpContext.RequestAborted);
         var fault = RewardJson.TryUnpack<T>(settings.CodecFor(path.Package), body, out var value, out var error) ? check?.Invoke(value) : error;
         if (fault == null) return value;
-        log.LogWarning("{Endpoint} {Uid}: bad request, {Reason}", endpoint, path.Uid, fault);
+        log.BadRequest(endpoint, path.Uid, fault);
         return null;
     }
 
@@ -85,7 +85,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
     /// <summary>A user is made only by its announcement (or the admin); anything else from a stranger changes nothing.</summary>
     private IResult Unknown(string endpoint, UserPath path)
     {
-        log.LogInformation("{Endpoint} {Uid}: unknown user, it never announced", endpoint, path.Uid);
+        log.UnknownUser(endpoint, path.Uid);
         return Results.NotFound();
     }
 

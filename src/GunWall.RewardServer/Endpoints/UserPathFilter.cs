@@ -1,3 +1,5 @@
+using GunWall.RewardServer.Hosting;
+
 namespace GunWall.RewardServer.Endpoints;
 
 /// <summary>Turns away a request whose package, version or uid could not be stored, before its handler runs.</summary>
@@ -9,7 +11,7 @@ public sealed class UserPathFilter(ILogger<UserPathFilter> log) : IEndpointFilte
         var fault = path == null ? "the path has no package, version and uid" : UserPath.Fault(path);
         if (fault == null) return next(context);
         // the elements themselves are not logged: they are what failed the check
-        log.LogWarning("{Endpoint}: bad request, {Reason}", EndpointOf(context.HttpContext), fault);
+        log.PathRefused(EndpointOf(context.HttpContext), fault);
         return ValueTask.FromResult<object?>(Results.BadRequest());
     }
 

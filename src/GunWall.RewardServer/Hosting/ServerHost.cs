@@ -59,7 +59,7 @@ public static class ServerHost
         }
         _ = app.Services.GetRequiredService<RewardStore>();   // resolved now, so the container disposes it even if never asked for
         app.Lifetime.ApplicationStopped.Register(store.Dispose);
-        app.Logger.LogInformation("reward server: {Settings}, {Modules} modules", settings, config.ModuleCount);
+        app.Logger.Started(settings, config.ModuleCount);
 
         RewardApi.Map(app);
         AdminApi.Map(app);

@@ -71,4 +71,25 @@ public sealed class ScrollRectTests
         t.Step();
         Assert.Equal(0f, scroll.offset, 3);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(30, false)]
+    public void A_flick_coasts_on_but_a_drag_that_rests_before_release_stays_put(int restFrames, bool coasts)
+    {
+        t.Press(0, -100);
+        t.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            t.MoveTo(0, -100 + 20 * i);
+            t.Step();
+        }
+        t.Step(restFrames);
+        var atRelease = scroll.offset;
+        t.Release(0, 100);
+        t.Step(60);
+
+        if (coasts) Assert.True(scroll.offset > atRelease + 50, $"coasted from {atRelease} to {scroll.offset}");
+        else Assert.Equal(atRelease, scroll.offset, 3);
+    }
 }

@@ -79,6 +79,24 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public async Task Shutting_the_world_down_closes_its_web_client()
+    {
+        var web = WebService.For(world);
+        var hung = web.Send(HttpMethod.Get, server.baseUrl + "/hang", null);
+        world.Shutdown();
+
+        // the request would hang for the 30 s time-out if the client stayed open
+        for (var i = 0; i < 500 && !hung.IsCompleted; i++)
+        {
+            web.WaitForAnswer(TimeSpan.FromMilliseconds(10));
+            world.sync.RunPending();
+        }
+        Assert.True(hung.IsCompletedSuccessfully, "the hung request outlived the world");
+        Assert.True((await hung).isNetworkError);
+        Assert.Throws<ObjectDisposedException>(() => { _ = web.Send(HttpMethod.Get, server.baseUrl + "/ok", null); });
+    }
+
+    [Fact]
     public void The_default_time_out_is_30_seconds_unless_set()
     {
         Assert.Equal(TimeSpan.FromSeconds(30), WebService.For(world).timeout);

@@ -39,7 +39,7 @@ public class CounterRangeTests
         }
 
         var info = (await s.ReadAsync<PostData>(await s.GetAsync("u1", RewardEndpoints.Info))).data;
-        long expectedBalance = !accepted ? 0 : field == "balance" ? 2L * value : 20;
+        var expectedBalance = !accepted ? 0L : field == "balance" ? 2L * value : 20L;
         Assert.Equal(expectedBalance, info.balance);
         Assert.InRange(info.today_limit, 0, int.MaxValue);
         Assert.Equal(expectedBalance, (long)(await s.AdminUserAsync("u1"))!["user"]!["balance"]!);
