@@ -15,6 +15,10 @@ public static class GameSeams
     public static Action<string>? sendEvent;
     /// <summary>The reward card offered at a gun-level milestone.</summary>
     public static Action? showRewardCardBonus;
+    /// <summary>True while reward cards can be offered at all; null reads as "not ready".</summary>
+    public static Func<bool>? rewardCardReady;
+    /// <summary>Open reward card <c>id</c>; the action runs when the player presses collect, not on close.</summary>
+    public static Action<int, Action?>? showRewardCard;
     /// <summary>The small hint shown while a wall gun is held.</summary>
     public static Action? showPressHint;
     public static Action? hidePressHint;
@@ -33,6 +37,8 @@ public static class GameSeams
         requestInterstitial = null;
         sendEvent = null;
         showRewardCardBonus = null;
+        rewardCardReady = null;
+        showRewardCard = null;
         showPressHint = null;
         hidePressHint = null;
         updateIncome = null;
