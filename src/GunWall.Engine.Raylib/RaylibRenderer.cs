@@ -308,22 +308,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
+        var r = ClipPixels(rect, clipDepth > 0 ? clips[clipDepth - 1] : null);
+        if (clipDepth == clips.Length) Array.Resize(ref clips, clips.Length * 2);
+        clips[clipDepth++] = r;
+        ApplyClip(r);
+    }
+
+    /// <summary>A canvas rectangle as whole raylib pixels, cut to the clip it is pushed inside (if any).</summary>
+    public Rectangle ClipPixels(RectF rect, Rectangle? parent)
+    {
         var x0 = MathF.Round(PixelX(rect.x));
         var x1 = MathF.Round(PixelX(rect.xMax));
         var y0 = MathF.Round(PixelY(rect.yMax));
         var y1 = MathF.Round(PixelY(rect.y));
-        if (clipDepth > 0)
+        if (parent is { } p)
         {
-            var p = clips[clipDepth - 1];
             x0 = MathF.Max(x0, p.X);
             y0 = MathF.Max(y0, p.Y);
             x1 = MathF.Min(x1, p.X + p.Width);
             y1 = MathF.Min(y1, p.Y + p.Height);
         }
-        var r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
-        if (clipDepth == clips.Length) Array.Resize(ref clips, clips.Length * 2);
-        clips[clipDepth++] = r;
-        ApplyClip(r);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     public void PopClip()

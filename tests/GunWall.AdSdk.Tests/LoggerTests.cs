@@ -89,7 +89,32 @@ public class LoggerTests
     {
         var w = new AdWorld(appKey: "");
         w.Frames(1);
-        var e = w.network.events;
+        RaiseEvery(w.network.events);
+        Assert.Equal(["Ready", "LoadFailed", "ShowSucceeded", "ShowFailed", "Clicked", "Opened", "Closed", "Rewarded"], w.Track("IVideo"));
+        Assert.Equal(["AvailabilityChanged canshow True", "Opened", "Complete", "Close", "Start", "PlayEnded", "ShowFailed", "Clicked"], w.Track("RVideo"));
+    }
+
+    [Fact]
+    public void Destroyed_ad_components_and_loggers_hear_no_more_network_events()
+    {
+        var w = new AdWorld(appKey: "");
+        w.Frames(1);
+        w.world.Destroy(w.reward);
+        w.world.Destroy(w.inter);
+        w.world.Destroy(w.layer.GetComponent<InsterLog>());
+        w.world.Destroy(w.layer.GetComponent<RewardLog>());
+        w.Frames(1);
+        w.info.Clear();
+        w.warnings.Clear();
+        var reports = w.agent.count;
+        RaiseEvery(w.network.events);
+        Assert.DoesNotContain(w.info, line => line.StartsWith("lumo-script: I got", StringComparison.Ordinal));
+        Assert.Equal(reports, w.agent.count);
+        Assert.Empty(w.warnings);
+    }
+
+    private static void RaiseEvery(AdNetworkEvents e)
+    {
         var error = new AdError(1, "x");
         var placement = new AdPlacement("P", "R", 1);
         e.RaiseInterstitialReady(); e.RaiseInterstitialLoadFailed(error); e.RaiseInterstitialShowSucceeded();
@@ -98,8 +123,6 @@ public class LoggerTests
         e.RaiseRewardedAvailabilityChanged(true); e.RaiseRewardedOpened(); e.RaiseRewardedRewarded(placement);
         e.RaiseRewardedClosed(); e.RaiseRewardedStarted(); e.RaiseRewardedEnded(); e.RaiseRewardedShowFailed(error);
         e.RaiseRewardedClicked(placement);
-        Assert.Equal(["Ready", "LoadFailed", "ShowSucceeded", "ShowFailed", "Clicked", "Opened", "Closed", "Rewarded"], w.Track("IVideo"));
-        Assert.Equal(["AvailabilityChanged canshow True", "Opened", "Complete", "Close", "Start", "PlayEnded", "ShowFailed", "Clicked"], w.Track("RVideo"));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace TallisSDK;
 /// nothing loaded asks for one and shows it if it arrives within 300 checks, one per frame.
 /// </summary>
 [AdAPIAutoLoad(typeof(ISInitor))]
-public sealed class ISInterstitialAd : Component, IInterstitialAdAPI
+public sealed class ISInterstitialAd : Component, IInterstitialAdAPI, IInterstitialListener
 {
     public const int ReadyChecks = 300;
 
@@ -25,33 +25,9 @@ public sealed class ISInterstitialAd : Component, IInterstitialAdAPI
 
     private AdNetwork net => network ??= AdNetwork.Of(gameObject.world);
 
-    protected override void Awake()
-    {
-        network = AdNetwork.Of(gameObject.world);
-        var e = network.events;
-        e.interstitialReady += Ready;
-        e.interstitialLoadFailed += LoadFailed;
-        e.interstitialShowSucceeded += ShowSucceeded;
-        e.interstitialShowFailed += ShowFailed;
-        e.interstitialClicked += Clicked;
-        e.interstitialOpened += Opened;
-        e.interstitialClosed += Closed;
-        e.interstitialRewarded += Rewarded;
-    }
+    protected override void Awake() => network = InterstitialEvents.table.Subscribe(gameObject.world, this);
 
-    protected override void OnDestroy()
-    {
-        if (network == null) return;
-        var e = network.events;
-        e.interstitialReady -= Ready;
-        e.interstitialLoadFailed -= LoadFailed;
-        e.interstitialShowSucceeded -= ShowSucceeded;
-        e.interstitialShowFailed -= ShowFailed;
-        e.interstitialClicked -= Clicked;
-        e.interstitialOpened -= Opened;
-        e.interstitialClosed -= Closed;
-        e.interstitialRewarded -= Rewarded;
-    }
+    protected override void OnDestroy() => InterstitialEvents.table.Unsubscribe(network, this);
 
     protected override void Start() => StartCoroutine(FirstLoad());
 
@@ -92,32 +68,32 @@ public sealed class ISInterstitialAd : Component, IInterstitialAdAPI
         }
     }
 
-    private void Ready() => Log.Info("lumo-script: I got InterstitialAdReadyEvent");
+    void IInterstitialListener.Ready() => Log.Info("lumo-script: I got InterstitialAdReadyEvent");
 
-    private void LoadFailed(AdError error) =>
+    void IInterstitialListener.LoadFailed(AdError error) =>
         Log.Info("lumo-script: I got InterstitialAdLoadFailedEvent, code: " + error.code + ", description : " + error.description);
 
-    private void ShowSucceeded() => Log.Info("lumo-script: I got InterstitialAdShowSucceededEvent");
+    void IInterstitialListener.ShowSucceeded() => Log.Info("lumo-script: I got InterstitialAdShowSucceededEvent");
 
-    private void ShowFailed(AdError error) =>
+    void IInterstitialListener.ShowFailed(AdError error) =>
         Log.Info("lumo-script: I got InterstitialAdShowFailedEvent, code :  " + error.code + ", description : " + error.description);
 
-    private void Clicked()
+    void IInterstitialListener.Clicked()
     {
         Log.Info("lumo-script: I got InterstitialAdClickedEvent");
         AttributionSink.Of(gameObject.world).SendEvent("InterstitialAdClickedEvent", null);
     }
 
-    private void Opened() => Log.Info("lumo-script: I got InterstitialAdOpenedEvent");
+    void IInterstitialListener.Opened() => Log.Info("lumo-script: I got InterstitialAdOpenedEvent");
 
-    private void Closed()
+    void IInterstitialListener.Closed()
     {
         Log.Info("lumo-script: I got InterstitialAdClosedEvent");
         onClose?.Invoke(false);
         net.LoadInterstitial();
     }
 
-    private void Rewarded()
+    void IInterstitialListener.Rewarded()
     {
         Log.Info("lumo-script: I got InterstitialAdRewardedEvent");
         onClose?.Invoke(true);

@@ -8,7 +8,7 @@ namespace TallisSDK;
 /// reward; with <see cref="notUseAd"/> set it hears true at once and no advert plays.
 /// </summary>
 [AdAPIAutoLoad(typeof(ISInitor))]
-public sealed class ISRewardAd : Component, IRewardAdAPI
+public sealed class ISRewardAd : Component, IRewardAdAPI, IRewardedListener
 {
     public bool notUseAd;
     public Action? onNormalClosed;
@@ -32,33 +32,9 @@ public sealed class ISRewardAd : Component, IRewardAdAPI
     }
 #pragma warning restore CA1044
 
-    protected override void Awake()
-    {
-        network = AdNetwork.Of(gameObject.world);
-        var e = network.events;
-        e.rewardedOpened += Opened;
-        e.rewardedClosed += Closed;
-        e.rewardedAvailabilityChanged += AvailabilityChanged;
-        e.rewardedStarted += Started;
-        e.rewardedEnded += Ended;
-        e.rewardedRewarded += Rewarded;
-        e.rewardedShowFailed += ShowFailed;
-        e.rewardedClicked += Clicked;
-    }
+    protected override void Awake() => network = RewardedEvents.table.Subscribe(gameObject.world, this);
 
-    protected override void OnDestroy()
-    {
-        if (network == null) return;
-        var e = network.events;
-        e.rewardedOpened -= Opened;
-        e.rewardedClosed -= Closed;
-        e.rewardedAvailabilityChanged -= AvailabilityChanged;
-        e.rewardedStarted -= Started;
-        e.rewardedEnded -= Ended;
-        e.rewardedRewarded -= Rewarded;
-        e.rewardedShowFailed -= ShowFailed;
-        e.rewardedClicked -= Clicked;
-    }
+    protected override void OnDestroy() => RewardedEvents.table.Unsubscribe(network, this);
 
     public bool isReady() => notUseAd || (network?.IsRewardedAvailable() ?? false);
 
@@ -80,31 +56,31 @@ public sealed class ISRewardAd : Component, IRewardAdAPI
         Show();
     }
 
-    private void Opened() => Log.Info("lumo-script: I got RewardedVideoAdOpenedEvent");
+    void IRewardedListener.Opened() => Log.Info("lumo-script: I got RewardedVideoAdOpenedEvent");
 
-    private void Closed()
+    void IRewardedListener.Closed()
     {
         Log.Info("lumo-script: I got RewardedVideoAdClosedEvent isReward " + (isReward ? "True" : "False"));
         _onClose?.Invoke(isReward);
     }
 
-    private void AvailabilityChanged(bool available) =>
+    void IRewardedListener.AvailabilityChanged(bool available) =>
         Log.Info("lumo-script: I got RewardedVideoAvailabilityChangedEvent, value = " + (available ? "True" : "False"));
 
-    private void Started() => Log.Info("lumo-script: I got RewardedVideoAdStartedEvent");
+    void IRewardedListener.Started() => Log.Info("lumo-script: I got RewardedVideoAdStartedEvent");
 
-    private void Ended() => Log.Info("lumo-script: I got RewardedVideoAdEndedEvent");
+    void IRewardedListener.Ended() => Log.Info("lumo-script: I got RewardedVideoAdEndedEvent");
 
-    private void Rewarded(AdPlacement placement)
+    void IRewardedListener.Rewarded(AdPlacement placement)
     {
         Log.Info("lumo-script: I got RewardedVideoAdRewardedEvent, amount = " + placement.rewardAmount + " name = " + placement.rewardName);
         isReward = placement.rewardAmount > 0;
     }
 
-    private void ShowFailed(AdError error) =>
+    void IRewardedListener.ShowFailed(AdError error) =>
         Log.Info("lumo-script: I got RewardedVideoAdShowFailedEvent, code :  " + error.code + ", description : " + error.description);
 
-    private void Clicked(AdPlacement placement)
+    void IRewardedListener.Clicked(AdPlacement placement)
     {
         Log.Info("lumo-script: I got RewardedVideoAdClickedEvent, name = " + placement.placementName);
         AttributionSink.Of(gameObject.world).SendEvent("RewardedVideoAdClickedEvent", null);

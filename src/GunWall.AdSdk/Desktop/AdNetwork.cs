@@ -103,6 +103,14 @@ public sealed class AdNetwork
         foreach (var a in held) a();
     }
 
+    /// <summary>Why no advert of the unit can show now, whatever is loaded; null when one can.</summary>
+    private AdError? ShowRefused(AdUnits unit)
+    {
+        if (!Serves(unit)) return new AdError(AdError.NotInitialised, "Show failed: the ad network is not initialised");
+        if (currentOverlay != null) return new AdError(AdError.AlreadyShowing, "Show failed: another advert is showing");
+        return null;
+    }
+
     // ---- interstitial -----------------------------------------------------------------------
 
     public void LoadInterstitial()
@@ -127,19 +135,11 @@ public sealed class AdNetwork
 
     public void ShowInterstitial()
     {
-        if (!Serves(AdUnits.Interstitial))
+        var refused = ShowRefused(AdUnits.Interstitial)
+            ?? (interstitial != LoadState.Ready ? new AdError(AdError.NothingToShow, "Show failed: no interstitial is loaded") : null);
+        if (refused != null)
         {
-            events.RaiseInterstitialShowFailed(new AdError(AdError.NotInitialised, "Show failed: the ad network is not initialised"));
-            return;
-        }
-        if (currentOverlay != null)
-        {
-            events.RaiseInterstitialShowFailed(new AdError(AdError.AlreadyShowing, "Show failed: another advert is showing"));
-            return;
-        }
-        if (interstitial != LoadState.Ready)
-        {
-            events.RaiseInterstitialShowFailed(new AdError(AdError.NothingToShow, "Show failed: no interstitial is loaded"));
+            events.RaiseInterstitialShowFailed(refused);
             return;
         }
         interstitial = LoadState.Idle;
@@ -172,19 +172,11 @@ public sealed class AdNetwork
 
     public void ShowRewarded()
     {
-        if (!Serves(AdUnits.RewardedVideo))
+        var refused = ShowRefused(AdUnits.RewardedVideo)
+            ?? (!rewardedAvailable ? new AdError(AdError.NothingToShow, "Show failed: no rewarded video is available") : null);
+        if (refused != null)
         {
-            events.RaiseRewardedShowFailed(new AdError(AdError.NotInitialised, "Show failed: the ad network is not initialised"));
-            return;
-        }
-        if (currentOverlay != null)
-        {
-            events.RaiseRewardedShowFailed(new AdError(AdError.AlreadyShowing, "Show failed: another advert is showing"));
-            return;
-        }
-        if (!rewardedAvailable)
-        {
-            events.RaiseRewardedShowFailed(new AdError(AdError.NothingToShow, "Show failed: no rewarded video is available"));
+            events.RaiseRewardedShowFailed(refused);
             return;
         }
         rewardedShows++;

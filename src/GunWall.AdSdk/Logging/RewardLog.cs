@@ -4,50 +4,23 @@ using TallisSDK.Desktop;
 namespace TallisSDK;
 
 /// <summary>Reports every rewarded-video event of the network to analytics as "IronSourceTrack".</summary>
-public sealed class RewardLog : Component
+public sealed class RewardLog : Component, IRewardedListener
 {
     private AdNetwork? network;
 
-    protected override void Awake()
-    {
-        network = AdNetwork.Of(gameObject.world);
-        var e = network.events;
-        e.rewardedOpened += Opened;
-        e.rewardedClosed += Closed;
-        e.rewardedAvailabilityChanged += AvailabilityChanged;
-        e.rewardedStarted += Started;
-        e.rewardedEnded += Ended;
-        e.rewardedRewarded += Rewarded;
-        e.rewardedShowFailed += ShowFailed;
-        e.rewardedClicked += Clicked;
-    }
+    protected override void Awake() => network = RewardedEvents.table.Subscribe(gameObject.world, this);
 
-    protected override void OnDestroy()
-    {
-        if (network == null) return;
-        var e = network.events;
-        e.rewardedOpened -= Opened;
-        e.rewardedClosed -= Closed;
-        e.rewardedAvailabilityChanged -= AvailabilityChanged;
-        e.rewardedStarted -= Started;
-        e.rewardedEnded -= Ended;
-        e.rewardedRewarded -= Rewarded;
-        e.rewardedShowFailed -= ShowFailed;
-        e.rewardedClicked -= Clicked;
-    }
+    protected override void OnDestroy() => RewardedEvents.table.Unsubscribe(network, this);
 
-    private static void Send(string video) =>
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(InsterLog.EventName, new Dictionary<string, string> { ["RVideo"] = video });
+    private static void Send(string video) => IronSourceTrack.Send("RVideo", video);
 
-    private void AvailabilityChanged(bool canShow) => Send("AvailabilityChanged canshow " + (canShow ? "True" : "False"));
-    private void Opened() => Send("Opened");
-    private void Rewarded(AdPlacement placement) => Send("Complete");
-    private void Closed() => Send("Close");
-    private void Started() => Send("Start");
-    private void Ended() => Send("PlayEnded");
-    private void Clicked(AdPlacement placement) => Send("Clicked");
+    void IRewardedListener.AvailabilityChanged(bool available) => Send("AvailabilityChanged canshow " + (available ? "True" : "False"));
+    void IRewardedListener.Opened() => Send("Opened");
+    void IRewardedListener.Rewarded(AdPlacement placement) => Send("Complete");
+    void IRewardedListener.Closed() => Send("Close");
+    void IRewardedListener.Started() => Send("Start");
+    void IRewardedListener.Ended() => Send("PlayEnded");
+    void IRewardedListener.Clicked(AdPlacement placement) => Send("Clicked");
 
-    private void ShowFailed(AdError error) =>
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(InsterLog.EventName,
-            new Dictionary<string, string> { ["RVideo"] = "ShowFailed", ["RError"] = InsterLog.ErrorText(error) });
+    void IRewardedListener.ShowFailed(AdError error) => IronSourceTrack.Send("RVideo", "ShowFailed", "RError", error);
 }

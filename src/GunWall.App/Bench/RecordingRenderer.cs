@@ -137,15 +137,7 @@ internal sealed class RecordingRenderer : IRenderer
 
     public void PushClip(RectF rect)
     {
-        var a = inner.CanvasToPixels(new Vector2(rect.x, rect.yMax));
-        var b = inner.CanvasToPixels(new Vector2(rect.xMax, rect.y));
-        float x0 = MathF.Round(a.X), y0 = MathF.Round(a.Y), x1 = MathF.Round(b.X), y1 = MathF.Round(b.Y);
-        var p = clips[clipDepth - 1];
-        x0 = MathF.Max(x0, p.X);
-        y0 = MathF.Max(y0, p.Y);
-        x1 = MathF.Min(x1, p.X + p.Width);
-        y1 = MathF.Min(y1, p.Y + p.Height);
-        var r = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        var r = inner.ClipPixels(rect, clips[clipDepth - 1]);
         if (clipDepth < clips.Length) clips[clipDepth++] = r;
         Next(DrawKind.Clip).dest = r;
     }
