@@ -5,7 +5,7 @@ namespace Zentaro.Sdk.Gift.Protocol;
 
 /// <summary>
 /// JSON of the exchanges: member names as declared, members in declaration order. A null where
-/// the record has a value is a parse failure, not a null slipping into the model.
+/// the record has a value, or inside a list, is a parse failure, not a null slipping into the model.
 /// </summary>
 public static class RewardJson
 {
@@ -13,6 +13,7 @@ public static class RewardJson
     {
         RespectNullableAnnotations = true,
         WriteIndented = false,
+        Converters = { new NoNullElementsConverter() },
     };
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);

@@ -6,10 +6,10 @@ namespace GunWall.Engine;
 /// </summary>
 public static class WebRequest
 {
-    public static Task<WebResult> Get(string url, Component? owner = null, TimeSpan? timeout = null) =>
-        WebService.For(World.current).Send(HttpMethod.Get, url, null, owner, timeout);
+    public static Task<WebResult> Get(string url, Component? owner = null, TimeSpan? timeout = null, long? maxBytes = null) =>
+        WebService.For(World.current).Send(HttpMethod.Get, url, null, owner, timeout, maxBytes);
 
     /// <summary>POSTs the UTF-8 bytes of <paramref name="body"/> as they are.</summary>
-    public static Task<WebResult> Post(string url, string body, Component? owner = null, TimeSpan? timeout = null) =>
-        WebService.For(World.current).Send(HttpMethod.Post, url, body ?? "", owner, timeout);
+    public static Task<WebResult> Post(string url, string body, Component? owner = null, TimeSpan? timeout = null, long? maxBytes = null) =>
+        WebService.For(World.current).Send(HttpMethod.Post, url, body ?? "", owner, timeout, maxBytes);
 }

@@ -43,9 +43,11 @@ public sealed class WebService : IDisposable
 
     /// <summary>
     /// Sends a request. With an owner, the result is dropped (the awaiting code never resumes)
-    /// when the owner's object has gone away by the time the answer arrives.
+    /// when the owner's object has gone away by the time the answer arrives. An answer body
+    /// longer than <paramref name="maxBytes"/> is not read on; it counts as a network error.
     /// </summary>
-    public Task<WebResult> Send(HttpMethod method, string url, string? body, Component? owner = null, TimeSpan? requestTimeout = null)
+    public Task<WebResult> Send(HttpMethod method, string url, string? body, Component? owner = null, TimeSpan? requestTimeout = null,
+        long? maxBytes = null)
     {
         ArgumentNullException.ThrowIfNull(method);
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -66,7 +68,7 @@ public sealed class WebService : IDisposable
         Interlocked.Increment(ref inFlight);
         _ = Task.Run(async () =>
         {
-            var result = await Exchange(method, uri, content, limit).ConfigureAwait(false);
+            var result = await Exchange(method, uri, content, limit, maxBytes).ConfigureAwait(false);
             Deliver(done, owner, deactivations, result);
             Interlocked.Decrement(ref inFlight);
             arrivals.Release();
@@ -101,7 +103,7 @@ public sealed class WebService : IDisposable
         }, null);
     }
 
-    private async Task<WebResult> Exchange(HttpMethod method, Uri uri, string? body, TimeSpan limit)
+    private async Task<WebResult> Exchange(HttpMethod method, Uri uri, string? body, TimeSpan limit, long? maxBytes)
     {
         using var cts = new CancellationTokenSource(limit);
         try
@@ -114,6 +116,13 @@ public sealed class WebService : IDisposable
                 request.Headers.ExpectContinue = false;
             }
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            if (maxBytes is { } max)
+            {
+                if (response.Content.Headers.ContentLength > max)
+                    return new WebResult { isNetworkError = true, error = $"the answer is larger than {max} bytes" };
+                // throws once more than max bytes arrive, whatever the length header said
+                await response.Content.LoadIntoBufferAsync(max, cts.Token).ConfigureAwait(false);
+            }
             var text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
             var code = (int)response.StatusCode;
             return new WebResult

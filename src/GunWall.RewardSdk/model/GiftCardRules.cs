@@ -31,7 +31,7 @@ public static class GiftCardRules
         if (table == null || table.Count == 0) return 0;
         var v = DataManager.CardProbabilityTimesOfTotal;
         var match = RangeRow.Matches(table, row, v);
-        var result = match ? RangeRow.ValueAt(table, row) : -1;
+        var result = match ? RangeRow.PercentAt(table, row) : -1;
         LogSdk.Log($"main probability row {row} ({table.GetAt(Math.Clamp(row, 0, table.Count - 1)).Key}) for {v} requests: {result}");
         return result;
     }

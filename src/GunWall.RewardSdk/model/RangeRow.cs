@@ -32,4 +32,17 @@ public static class RangeRow
 
     /// <summary>The value of row <paramref name="i"/>, the last row for an index past the end.</summary>
     public static int ValueAt(OrderedDictionary<string, int> table, int i) => table.GetAt(Math.Clamp(i, 0, table.Count - 1)).Value;
+
+    /// <summary>
+    /// <see cref="ValueAt"/> for a probability table: a value outside 0-100 is clamped (logged).
+    /// A negative one would otherwise read as "no match" or force a card after every refusal.
+    /// </summary>
+    public static int PercentAt(OrderedDictionary<string, int> table, int i)
+    {
+        var row = table.GetAt(Math.Clamp(i, 0, table.Count - 1));
+        if (row.Value is >= 0 and <= 100) return row.Value;
+        var p = Math.Clamp(row.Value, 0, 100);
+        GunWall.Engine.Log.Warning($"reward SDK: the probability {row.Value} of row '{row.Key}' is outside 0-100; using {p}");
+        return p;
+    }
 }

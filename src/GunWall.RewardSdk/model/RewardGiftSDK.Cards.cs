@@ -76,7 +76,7 @@ public sealed partial class RewardGiftSDK
         var main = viceModelId <= 0;
         var value = GetViceModelRewardValue(main ? 1 : viceModelId + 1);
         var balance = DataManager.GoldCoin;
-        if (country == Country.China && (value <= 0 || value + balance >= ChinaCap))
+        if (country == Country.China && (value <= 0 || (long)value + balance >= ChinaCap))
         {
             LogSdk.Log($"no card: value {value} with balance {balance} reaches the cap");
             return false;
@@ -227,17 +227,20 @@ public sealed partial class RewardGiftSDK
         if (sdk == null) return 0;
         var value = GetViceModelRewardValue(key);
         var data = DataManager.ReadModeData() ?? new PostDataListadd();
-        DataManager.EntryOf(data, key).balance += value;
-        DataManager.GoldCoin = data.sub_model_user_data_list.Values.Sum(e => e.balance);
+        var entry = DataManager.EntryOf(data, key);
+        entry.balance = SaturatingMath.Add(entry.balance, value, $"the balance of module {key}");
+        long sum = 0;
+        foreach (var e in data.sub_model_user_data_list.Values) sum += e.balance;
+        DataManager.GoldCoin = SaturatingMath.Clamp(sum, "the balance");
         DataManager.SaveModeData(data);
         if (sdk.rewardData != null && sdk.rewardData.GetLimit() - DataManager.ShowTimesOfDay <= 4) sdk.RefreshDate(CheckUserActiveDays);
         var balance = DataManager.GoldCoin;
         if (sdk.country == Country.Foreign && balance > ForeignCap) DataManager.GoldCoin = ForeignCap;
         if (sdk.country == Country.China && balance >= ChinaCap) DataManager.GoldCoin = ChinaCap - 1;
-        DataManager.UpdateToday(d => d.money += value);
-        DataManager.GetMainRewardTimesOfTotal += 1;
-        DataManager.UpdateViceModelEntry(key, e => e.read_count++);
-        DataManager.SetViceModelRewardTimesOfTotal(key, DataManager.GetViceModelRewardTimesOfTotal(key) + 1);
+        DataManager.UpdateToday(d => d.money = SaturatingMath.Add(d.money, value, "today's money"));
+        DataManager.GetMainRewardTimesOfTotal = SaturatingMath.Add(DataManager.GetMainRewardTimesOfTotal, 1, "the collected rewards");
+        DataManager.UpdateViceModelEntry(key, e => e.read_count = SaturatingMath.Add(e.read_count, 1, $"the collected rewards of module {key}"));
+        DataManager.SetViceModelRewardTimesOfTotal(key, SaturatingMath.Add(DataManager.GetViceModelRewardTimesOfTotal(key), 1, $"the collected rewards of module {key}"));
         RaiseStatus(!IsRewardClosed());
         Run(sdk.SyncDataFor(key), "/user");
         return value;

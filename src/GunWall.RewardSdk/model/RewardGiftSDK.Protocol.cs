@@ -6,11 +6,14 @@ namespace Zentaro.Sdk.Gift;
 
 /// <summary>
 /// The server exchanges. A failed request leaves the stored state as it is; so does an answer
-/// that is empty, does not decrypt or does not parse (logged). Requests run under the engine's
-/// time-out, so nothing waits forever.
+/// that is empty, too large, does not decrypt or does not parse (logged). Requests run under the
+/// engine's time-out, so nothing waits forever.
 /// </summary>
 public sealed partial class RewardGiftSDK
 {
+    /// <summary>The largest answer read; the largest real one (a configuration) is about 10 KB.</summary>
+    public const long MaxAnswerBytes = 1 << 20;
+
     public GiftCard? rewardData;
     public RankingListData? rankingListData;
     public string serverDateTime = "";
@@ -19,7 +22,14 @@ public sealed partial class RewardGiftSDK
     public ObscuredString ReleaseKey;
     public bool isWithDrawing;
 
+    /// <summary>The device's zone for server dates; unset, the machine's zone (a fake clock's fixed offset in headless runs).</summary>
+    public TimeZoneInfo? timeZone;
+
     private PackageCodec? codec;
+
+    private static Task<WebResult> Fetch(string url, Component owner) => WebRequest.Get(url, owner, maxBytes: MaxAnswerBytes);
+
+    private static Task<WebResult> Send(string url, string body, Component owner) => WebRequest.Post(url, body, owner, maxBytes: MaxAnswerBytes);
 
     private string Url(string baseUrl, string endpoint) =>
         RewardEndpoints.Build(baseUrl, PackageName, DataManager.GameVersion, DataManager.UID, endpoint);
@@ -90,7 +100,7 @@ public sealed partial class RewardGiftSDK
 
     public async Task GetServerDateTime(Action<bool>? callback)
     {
-        var r = await WebRequest.Get(GetServerDateTimeUrl, this);
+        var r = await Fetch(GetServerDateTimeUrl, this);
         if (!r.isSuccess)
         {
             LogSdk.Log("/time failed: " + r.error);
@@ -102,11 +112,19 @@ public sealed partial class RewardGiftSDK
             callback?.Invoke(false);
             return;
         }
-        var clock = gameObject.world.clock;
-        var offset = TimeSpan.FromMinutes(Math.Round((clock.now - clock.utcNow).TotalMinutes));
-        serverDateTime = ServerDate.FromUnix(t.time, offset);
+        serverDateTime = ServerDate.FromUnix(t.time, EpochOffset());
         DataManager.TimeNow = serverDateTime;
         callback?.Invoke(true);
+    }
+
+    /// <summary>The device zone's offset on 1 January 1970, the day the server's seconds count from.</summary>
+    private TimeSpan EpochOffset()
+    {
+        if (timeZone != null) return timeZone.GetUtcOffset(DateTime.UnixEpoch);
+        var clock = gameObject.world.clock;
+        if (clock is SystemClock) return TimeZoneInfo.Local.GetUtcOffset(DateTime.UnixEpoch);
+        // a fake clock keeps one offset all year
+        return TimeSpan.FromMinutes(Math.Round((clock.now - clock.utcNow).TotalMinutes));
     }
 
     private void RefreshDate(Action onSuccess) =>
@@ -118,7 +136,7 @@ public sealed partial class RewardGiftSDK
     {
         var url = GetPlayerDateUrl;
         LogSdk.Log("/info " + url);
-        var r = await WebRequest.Get(url, this);
+        var r = await Fetch(url, this);
         if (!r.isSuccess)
         {
             LogSdk.Log("/info failed: " + r.error);
@@ -146,9 +164,9 @@ public sealed partial class RewardGiftSDK
         });
     }
 
+    /// <summary>A record checked whole by the parse; the first-start flag goes last, so a restore cut short is asked for again.</summary>
     private void Restore(PosPlayertData d)
     {
-        DataManager.GameFirst = "false";
         DataManager.UserActiveDays = d.active_days == 0 ? 1 : d.active_days;
         DataManager.PlayTimes = d.total_duration;
         DataManager.GoldCoin = d.balance;
@@ -166,6 +184,7 @@ public sealed partial class RewardGiftSDK
             if (data.sub_model_user_data_list.TryGetValue(id.ToString(CultureInfo.InvariantCulture), out var entry))
                 DataManager.SetViceModelRewardTimesOfTotal(id, entry.read_count);
         DataManager.SaveModeData(data);
+        DataManager.GameFirst = "false";
         moneyUI?.RefreshBalance();
         LogSdk.Log("the user's record is restored");
     }
@@ -180,7 +199,7 @@ public sealed partial class RewardGiftSDK
     public async Task Post(bool bo)
     {
         PrepareAnnouncement();
-        var r = await WebRequest.Post(GetPlayerDatePostUrl, AuthBody(bo), this);
+        var r = await Send(GetPlayerDatePostUrl, AuthBody(bo), this);
         var status = r.responseCode;
         if (IsStatus(status))
         {
@@ -246,7 +265,7 @@ public sealed partial class RewardGiftSDK
         WebResult r;
         try
         {
-            r = await WebRequest.Post(GetPlayerDatePostUrl, AuthBody(bosetmode), this);
+            r = await Send(GetPlayerDatePostUrl, AuthBody(bosetmode), this);
         }
         finally
         {
@@ -264,8 +283,8 @@ public sealed partial class RewardGiftSDK
     public async Task GetRewardDataFromServer()
     {
         var url = GetRewardDataUrl;
-        var r = await WebRequest.Get(url, this);
-        LogSdk.Log($"/config {url} answered {r.responseCode}");
+        var r = await Fetch(url, this);
+        LogSdk.Log($"/config {url} answered {r.responseCode} {r.error}");
         if (r.isNetworkError || r.isHttpError) HandleRewardData();
         else if (r.responseCode == 200) HandleRewardData(r.text);
         if (DataManager.gamecode == 200)
@@ -275,7 +294,10 @@ public sealed partial class RewardGiftSDK
         }
     }
 
-    /// <summary>An answer; one that cannot be used counts as a failed request.</summary>
+    /// <summary>
+    /// An answer; one that cannot be used counts as a failed request. It is kept only once it
+    /// parsed whole and was applied: later starts fall back to the kept one.
+    /// </summary>
     public void HandleRewardData(string text)
     {
         if (!TryOpen<GiftCardData>(text, "/config", out var answer))
@@ -283,8 +305,8 @@ public sealed partial class RewardGiftSDK
             HandleRewardData();
             return;
         }
-        DataManager.UrlDataGet = text;
         Apply(answer.data);
+        DataManager.UrlDataGet = text;
         answer.data.code = DataManager.gamecode;
     }
 
@@ -308,8 +330,8 @@ public sealed partial class RewardGiftSDK
     private void Apply(GiftCard card)
     {
         LogSdk.Log("configuration: " + RewardJson.Serialize(card));
-        rewardData = card;
         card.SetNewDic(card.model_value);
+        rewardData = card;
         if (DataManager.HasGoogleAdid && DataManager.GoogleAdId.Length == 0)
         {
             LogSdk.Log("no device id: the rewards close");
@@ -343,7 +365,7 @@ public sealed partial class RewardGiftSDK
         var json = RewardJson.Serialize(body);
         var url = PostUrl;
         LogSdk.Log($"/user {url} at {CurrentTimeSeconds}: {json}");
-        var r = await WebRequest.Post(url, EncryptPackage(json), this);
+        var r = await Send(url, EncryptPackage(json), this);
         var invite = r.isSuccess && r.text.Length > 0 && RewardJson.TryParse<RetPostData>(DecryptString(r.text), out var ret, out _) ? ret.invite : "";
         LogSdk.Log($"/user answered {r.responseCode}, invite '{invite}'");
     }
@@ -363,7 +385,7 @@ public sealed partial class RewardGiftSDK
         var body = EncryptPackage(RewardJson.Serialize(new DrawPostData { email = DataManager.Email, account = DataManager.Paypal }));
         var url = DrawUrl;
         LogSdk.Log("/cash " + url);
-        var r = await WebRequest.Post(url, body, this);
+        var r = await Send(url, body, this);
         LogSdk.Log("/cash answered " + r.responseCode);
         if (r.responseCode == 200)
         {

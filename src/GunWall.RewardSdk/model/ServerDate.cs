@@ -7,7 +7,7 @@ public static class ServerDate
 {
     public const string Format = "yyyy-MM-dd";
 
-    /// <summary>The epoch seen in the device's zone, plus the seconds.</summary>
+    /// <summary>The epoch seen in the device's zone, plus the seconds; <paramref name="localOffset"/> is the zone's offset on that day, not today's.</summary>
     public static string FromUnix(long seconds, TimeSpan localOffset) =>
         new DateTime(1970, 1, 1).Add(localOffset).AddSeconds(seconds)
             .ToString(Format, CultureInfo.InvariantCulture);

@@ -23,7 +23,7 @@ public static class ViceModelRules
         var table = model.probability;
         if (table == null || table.Count == 0) return 0;
         var v = DataManager.UpdateViceModelEntry(model.type_id, static _ => { }).call_count;
-        var result = RangeRow.Matches(table, row, v) ? RangeRow.ValueAt(table, row) : -1;
+        var result = RangeRow.Matches(table, row, v) ? RangeRow.PercentAt(table, row) : -1;
         LogSdk.Log($"module {model.type_id} probability row {row} for {v} requests: {result}");
         return result;
     }

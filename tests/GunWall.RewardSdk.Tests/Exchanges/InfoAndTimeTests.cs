@@ -97,6 +97,35 @@ public sealed class InfoAndTimeTests : IDisposable
         Assert.Equal(date, sdk.serverDateTime);
     }
 
+    /// <summary>A zone with summer time: standard offset, one hour more from the start month to the end month.</summary>
+    private static TimeZoneInfo SummerTimeZone(string id, int standardHours, int summerFrom, int summerTo) =>
+        TimeZoneInfo.CreateCustomTimeZone(id, TimeSpan.FromHours(standardHours), id, id, id + " summer",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), summerFrom, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), summerTo, 5, DayOfWeek.Sunday)),
+        ]);
+
+    [Theory]
+    // north: winter on 1 January (+1), summer today (+2); 22:30 past the epoch is still the first
+    [InlineData(1, 3, 10, 22 * 3600 + 1800, "1970-01-01")]
+    // south: summer on 1 January (+11), winter today (+10); 13:30 past the epoch is already the second
+    [InlineData(10, 10, 3, 13 * 3600 + 1800, "1970-01-02")]
+    public void The_server_date_takes_the_zone_offset_of_1_January_1970(int standardHours, int summerFrom, int summerTo, int time, string date)
+    {
+        var zone = SummerTimeZone("Test/Zone" + standardHours, standardHours, summerFrom, summerTo);
+        var july = new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc);
+        rig.Dispose();
+        rig = new ServerRig(new DateTimeOffset(july).ToOffset(zone.GetUtcOffset(july)));
+        rig.Answer("/time", 200, rig.Pack(new ServerDateTime { time = time }));
+        var sdk = rig.w.AddSdk(s => s.timeZone = zone);
+        bool? ok = null;
+        _ = sdk.GetServerDateTime(r => ok = r);
+        rig.w.StepUntil(() => ok != null, what: "/time");
+        Assert.True(ok);
+        Assert.Equal(date, DataManager.TimeNow);
+    }
+
     [Fact]
     public void A_returning_user_gets_the_day_change_from_the_server_date()
     {

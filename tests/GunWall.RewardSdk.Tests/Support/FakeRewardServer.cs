@@ -22,6 +22,9 @@ internal sealed class FakeRewardServer : IDisposable
     }
 
     public Func<string, string, (int status, string body)?> respond { get; set; } = (_, _) => (404, "");
+    /// <summary>Off: answers end when the connection closes, with no length announced.</summary>
+    public bool sendLength { get; set; } = true;
+
     public string baseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
     public List<(string endpoint, string path, string body)> requests
@@ -80,9 +83,17 @@ internal sealed class FakeRewardServer : IDisposable
             return;
         }
         var bytes = Encoding.UTF8.GetBytes(a.body);
-        var reply = $"HTTP/1.1 {a.status} X\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
-        await stream.WriteAsync(bytes);
+        var announced = sendLength ? $"Content-Length: {bytes.Length}\r\n" : "";
+        var reply = $"HTTP/1.1 {a.status} X\r\n{announced}Connection: close\r\n\r\n";
+        try
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(reply));
+            await stream.WriteAsync(bytes);
+        }
+        catch (IOException)
+        {
+            // the client may stop reading a long answer part way
+        }
         client.Dispose();
     }
 
