@@ -14,6 +14,8 @@ public sealed class ISInterstitialAd : Component, IInterstitialAdAPI, IInterstit
     public const int ReadyChecks = 300;
 
     public Action<bool>? onClose;
+    /// <summary>Runs for each interstitial shown (the host counts them for its reward server).</summary>
+    public Action? onShown;
 
     private AdNetwork? network;
 
@@ -73,7 +75,11 @@ public sealed class ISInterstitialAd : Component, IInterstitialAdAPI, IInterstit
     void IInterstitialListener.LoadFailed(AdError error) =>
         Log.Info("lumo-script: I got InterstitialAdLoadFailedEvent, code: " + error.code + ", description : " + error.description);
 
-    void IInterstitialListener.ShowSucceeded() => Log.Info("lumo-script: I got InterstitialAdShowSucceededEvent");
+    void IInterstitialListener.ShowSucceeded()
+    {
+        Log.Info("lumo-script: I got InterstitialAdShowSucceededEvent");
+        onShown?.Invoke();
+    }
 
     void IInterstitialListener.ShowFailed(AdError error) =>
         Log.Info("lumo-script: I got InterstitialAdShowFailedEvent, code :  " + error.code + ", description : " + error.description);

@@ -14,6 +14,8 @@ public sealed class ISRewardAd : Component, IRewardAdAPI, IRewardedListener
     public Action? onNormalClosed;
     private Action<bool>? _onClose;
     public Action? onShow;
+    /// <summary>Runs for each rewarded video watched to its reward (the host counts them for its reward server).</summary>
+    public Action? onWatched;
     internal bool isReward = true;
     public float oldScale;
 
@@ -75,6 +77,7 @@ public sealed class ISRewardAd : Component, IRewardAdAPI, IRewardedListener
     {
         Log.Info("lumo-script: I got RewardedVideoAdRewardedEvent, amount = " + placement.rewardAmount + " name = " + placement.rewardName);
         isReward = placement.rewardAmount > 0;
+        if (isReward) onWatched?.Invoke();
     }
 
     void IRewardedListener.ShowFailed(AdError error) =>

@@ -35,6 +35,9 @@ public sealed partial class RewardGiftSDK : Component
     /// <summary>The balance widget, once the card screens put one up.</summary>
     public IMoneyUI? moneyUI;
 
+    /// <summary>Where the card dialogs open (the game's canvas).</summary>
+    public Transform? dialogParent;
+
     /// <summary>The connectivity flag the card request checks: connected until a check says not.</summary>
     public bool networkConnected { get; private set; } = true;
 

@@ -15,5 +15,8 @@ public static class RewardSdkReset
         Singleton<MUIEventManager>.Reset();
         BaseDialog.Reset();
         Zentaro.Sdk.Base.Timer.Reset();
+        GiftCardDialog.Reset();
+        GiftCardUI.Reset();
+        GiftMoneyUI.Reset();
     }
 }

@@ -1,0 +1,34 @@
+using GunWall.Engine;
+
+namespace TallisSDK.Desktop;
+
+/// <summary>
+/// The links this install was given. The link of the very first launch is kept as the deferred
+/// link (what a store hands a fresh install); later links are only the launch link.
+/// </summary>
+public static class DeepLinkStore
+{
+    public const string Section = "attribution";
+    public const string LaunchKey = "deepLink";
+    public const string FirstLaunchKey = "DeepLink.firstLaunch";
+    public const string DeferredKey = "DeepLink.deferred";
+
+    /// <summary>The link this launch came with (a setting the command line fills), or "".</summary>
+    public static string Launch(World world)
+    {
+        var link = world.settings.Get(Section, LaunchKey);
+        return DeepLink.IsLink(link) ? link : "";
+    }
+
+    /// <summary>Marks the first launch once, keeping its link; returns the deferred link of the install.</summary>
+    public static string Deferred(World world)
+    {
+        if (!Prefs.HasKey(FirstLaunchKey))
+        {
+            Prefs.SetInt(FirstLaunchKey, 1);
+            var link = Launch(world);
+            if (link.Length > 0) Prefs.SetString(DeferredKey, link);
+        }
+        return Prefs.GetString(DeferredKey, "");
+    }
+}
