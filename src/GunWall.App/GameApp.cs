@@ -31,6 +31,7 @@ public static class GameApp
         try
         {
             if (options.bench != null) return Benchmarks.Run(options, stdout);
+            if (options.registerUrlScheme) return UrlSchemeRegistration.Run(stdout, stderr);
             return Play(options, stdout, stderr);
         }
         catch (UsageException e)
@@ -51,6 +52,7 @@ public static class GameApp
         {
             throw new UsageException($"cannot read the settings: {e.Message}");
         }
+        if (options.deepLink != null) settings.Set(TallisSDK.Desktop.DeepLinkStore.Section, TallisSDK.Desktop.DeepLinkStore.LaunchKey, options.deepLink);
         var script = options.scriptFile != null ? Script.Load(options.scriptFile) : null;
         var startPrefs = options.prefsFile != null ? ReadPrefs(options.prefsFile) : null;
 

@@ -15,4 +15,7 @@ public sealed class AppOptions
     public string? bench;
     public string? settingsFile;
     public bool help;
+    /// <summary>The gunwall:// link this launch came with (--deep-link or a bare argument), checked.</summary>
+    public string? deepLink;
+    public bool registerUrlScheme;
 }

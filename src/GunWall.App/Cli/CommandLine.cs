@@ -18,7 +18,17 @@ public static class CommandLine
           --screenshot FILE   with the window, write a PNG of the last frame at exit
           --bench NAME        run a benchmark (wall, wall-window) and print its figures
           --settings FILE     read extra settings
+          --deep-link URL     start as if opened by a gunwall:// link (also: the link as a bare argument)
+          --register-url-scheme  make this program the desktop's handler of gunwall:// links, then exit
         """;
+
+    private static string Link(string text)
+    {
+        var problem = TallisSDK.Desktop.DeepLink.Problem(text);
+        // the text is not echoed: it may be long or hold anything
+        if (problem != null) throw new UsageException("deep link refused: " + problem);
+        return text;
+    }
 
     public static AppOptions Parse(string[] args)
     {
@@ -67,7 +77,16 @@ public static class CommandLine
                 case "--bench": o.bench = Value(); break;
                 case "--settings": o.settingsFile = Value(); break;
                 case "--help" or "-h": o.help = true; break;
-                default: throw new UsageException($"unknown option '{a}'");
+                case "--deep-link": o.deepLink = Link(Value()); break;
+                case "--register-url-scheme": o.registerUrlScheme = true; break;
+                default:
+                    // the desktop hands a registered link over as a bare argument
+                    if (a.StartsWith(TallisSDK.Desktop.DeepLink.Scheme + ":", StringComparison.OrdinalIgnoreCase))
+                    {
+                        o.deepLink = Link(a);
+                        break;
+                    }
+                    throw new UsageException($"unknown option '{a}'");
             }
         }
         if (o.screenshot != null && o.headless) throw new UsageException("--screenshot needs the window (drop --headless)");

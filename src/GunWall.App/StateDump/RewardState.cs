@@ -10,6 +10,50 @@ public sealed class RewardState : IStateSection
 {
     public string name => "reward";
 
+    private static void WriteWidget(Utf8JsonWriter w)
+    {
+        w.WritePropertyName("widget");
+        var ui = GiftMoneyUI.instance;
+        if (ui == null || !ui.gameObject.IsAlive)
+        {
+            w.WriteNullValue();
+            return;
+        }
+        w.WriteStartObject();
+        w.WriteBoolean("visible", ui.visible);
+        w.WriteString("text", ui.text);
+        w.WriteBoolean("offline", !ui.offwifi);
+        w.WriteEndObject();
+    }
+
+    private static void WriteDialog(Utf8JsonWriter w)
+    {
+        w.WritePropertyName("dialog");
+        var d = GiftCardDialog.ins;
+        if (d == null || !d.gameObject.IsAlive)
+        {
+            w.WriteNullValue();
+            return;
+        }
+        w.WriteStartObject();
+        w.WriteString("layout", d.country == Country.China ? "China" : "Foreign");
+        var card = d.card;
+        w.WriteString("state", card?.state ?? "panel");
+        w.WritePropertyName("card");
+        if (card == null)
+        {
+            w.WriteNullValue();
+        }
+        else
+        {
+            w.WriteStartObject();
+            w.WriteString("type", card.type.ToString());
+            w.WriteNumber("value", card.value);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
     public void Write(Utf8JsonWriter w, World world)
     {
         w.WriteStartObject();
@@ -36,6 +80,8 @@ public sealed class RewardState : IStateSection
         w.WriteRawValue(RewardJson.Serialize(DataManager.PeekDailyDataByDateNow()));
         w.WritePropertyName("modedata");
         w.WriteRawValue(RewardJson.Serialize(DataManager.ReadModeData() ?? new PostDataListadd()));
+        WriteWidget(w);
+        WriteDialog(w);
         w.WriteEndObject();
     }
 }

@@ -20,6 +20,8 @@ public static class StateSections
         sections.Add(new AdsState());
         sections.Add(new SettingsState());
         sections.Add(new RewardState());
+        sections.Add(new CardsState());
+        sections.Add(new AttributionState());
         gunFields.Add(new GunLockField()); sections.Add(new UpgradeState()); sections.Add(new BonusState());
     }
 }

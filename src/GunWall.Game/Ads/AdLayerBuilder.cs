@@ -27,11 +27,18 @@ public static class AdLayerBuilder
             initor.debug = s.GetBool("ads", "debug", false);
             var reward = go.AddComponent<ISRewardAd>();
             reward.notUseAd = s.GetBool("ads", "isNotUseAd", false);
-            go.AddComponent<ISInterstitialAd>();
+            // the reward server hears how many adverts this player saw
+            reward.onWatched = static () => Zentaro.Sdk.Gift.RewardGiftSDK.RecordRewardAdSuccessTimes();
+            var interstitial = go.AddComponent<ISInterstitialAd>();
+            interstitial.onShown = static () => Zentaro.Sdk.Gift.RewardGiftSDK.RecordInterstitialAdShowSuccessTimes();
             go.AddComponent<AdCmpProvder>();
             var analytics = go.AddComponent<FlurryInitor>();
             analytics.key = s.Get("analytics", "key");
             analytics.debug = s.GetBool("analytics", "debug", false);
+            go.AddComponent<DeepLinkForSDK>();
+            var attribution = go.AddComponent<AFIniter>();
+            attribution.key = s.Get("attribution", "key");
+            attribution.debug = s.GetBool("attribution", "debug", false);
             go.AddComponent<InsterLog>();
             go.AddComponent<RewardLog>();
         }

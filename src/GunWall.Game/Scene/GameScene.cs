@@ -26,7 +26,8 @@ public static class GameScene
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
 
-            RewardSdkBuilder.Build(world, canvas.transform);
+            var rewardSdk = RewardSdkBuilder.Build(world, canvas.transform);
+            RewardCardBuilder.Build(world, canvas.transform, rewardSdk);
             var saver = new GameObject(world, "SaveData");
             saver.AddComponent<SaveData>();
             AdLayerBuilder.Build(world);

@@ -137,9 +137,16 @@ public sealed class GiftMoneyUI : Component, IMoneyUI
         {
             wifiUI?.SetActive(true);
             wifitag = false;
+            if (wifiUI != null) StartCoroutine(HideNotice());
         }
         offwifi = false;
         wifi?.SetActive(true);
+    }
+
+    private IEnumerator HideNotice()
+    {
+        yield return new WaitForSeconds(4f);
+        wifiUI?.SetActive(false);
     }
 
     public void ShowMoneyUI(bool show) => transform.localScale = show ? Vector3.One : Vector3.Zero;

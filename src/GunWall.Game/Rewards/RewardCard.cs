@@ -1,0 +1,69 @@
+using GunWall.Engine;
+using TallisSDK;
+using Zentaro.Sdk.Gift;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// The game's one way to reward cards: on demand (<see cref="JustShow"/>), rate-limited
+/// (<see cref="ShowBonus"/>), and whether a card could be granted now (<see cref="isReady"/>).
+/// </summary>
+public sealed class RewardCard : Single<RewardCard>
+{
+    public bool justUseZero;
+    public TimeLimiter limiter = new();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GameSeams.rewardCardReady = static () => exists && init.isReady;
+        GameSeams.showRewardCard = static (id, onCollect) => { if (exists) init.JustShow(id, onCollect); };
+        GameSeams.showRewardCardBonus = static () => { if (exists) init.ShowBonus(); };
+    }
+
+    protected override void Update() => limiter.Update(Time.deltaTime);
+
+    /// <summary>Offers card <paramref name="id"/>; true when it opened. The action runs on collect.</summary>
+    public bool JustShow(int id, Action? action)
+    {
+        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(AnalysisId.card_open);
+        return GiftCardDialog.ShowCardDialog(action, justUseZero ? 0 : id);
+    }
+
+    /// <summary>A main card at most once per limiter period; the period is used up even when the card is refused.</summary>
+    public void ShowBonus()
+    {
+        limiter.LimitRun(static () =>
+        {
+            GiftCardDialog.ShowCardDialog(null, 0);
+            APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(AnalysisId.card_open);
+        });
+    }
+
+    /// <summary>Why a card could not be granted now, or null when it could.</summary>
+    public static string? Refusal()
+    {
+        var sdk = RewardGiftSDK.Current;
+        if (sdk == null) return "no reward SDK";
+        if (RewardGiftSDK.CheckShield()) return "shielded";
+        if (RewardGiftSDK.IsRewardClosed()) return "closed";
+        if (!RewardGiftSDK.CheckRewardDataSuccess()) return "no configuration";
+        if (!sdk.networkConnected || GiftMoneyUI.instance is { offwifi: false }) return "offline";
+        var balance = DataManager.GoldCoin;
+        var value = RewardGiftSDK.GetViceModelRewardValue(1);
+        if (sdk.country == Country.China ? (long)value + balance >= RewardGiftSDK.ChinaCap : balance > RewardGiftSDK.ForeignOfferCeiling)
+            return "balance ceiling";
+        if (value <= 0) return "no card value";
+        if (sdk.IsReachedLimit()) return "daily limit";
+        return null;
+    }
+
+    /// <summary>True only when a card can actually be granted: open, configured, online, under the ceiling and the day's limit.</summary>
+    public bool isReady => Refusal() == null;
+
+    /// <summary>Shows or hides the balance widget.</summary>
+    public bool active
+    {
+        set => RewardGiftSDK.ShowMoneyUI(value);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using GunWall.Engine;
+using GunWall.Game.Art;
+using Zentaro.Sdk.Gift;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// The game's side of the reward cards: the <see cref="RewardCard"/> entry, the range-run counter,
+/// the floating balance ("MoneyUI/BtnMoney") and the level cards on the experience bar
+/// ("LvCards/Card{i}/Button"), with the dialog layouts registered as templates.
+/// </summary>
+public static class RewardCardBuilder
+{
+    public const int Slots = 5;
+    public const string TablePath = "LvCardConfig";
+
+    public static void Build(World world, Transform canvas, GameObject sdkObject)
+    {
+        GiftCardLayouts.Register(world.resources);
+        var sdk = sdkObject.GetComponent<RewardGiftSDK>();
+        if (sdk != null)
+        {
+            sdk.dialogParent = canvas;
+            sdk.selfPollSeconds = 0;
+        }
+
+        var entry = new GameObject(world, "RewardCard", isUi: false);
+        entry.AddComponent<RewardCard>();
+        entry.AddComponent<GpCLogic>();
+
+        var widget = Widget(canvas);
+        if (sdk != null) sdk.moneyUI = widget;
+        LevelCards(world, canvas);
+    }
+
+    private static GiftMoneyUI Widget(Transform canvas)
+    {
+        var root = UiFactory.Node("MoneyUI", canvas, -360, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 80, 300, 100);
+        var back = UiFactory.Picture("BtnMoney", root.transform, 0, 0, 300, 100, "UI/Panel", Color.Hex(0x1F8A3C));
+        back.type = ImageType.Sliced;
+        back.border = new Vector4(28, 28, 28, 28);
+        back.raycastTarget = true;
+        var btn = back.gameObject.AddComponent<Button>();
+        btn.targetGraphic = back;
+        btn.normalSprite = back.sprite;
+        var money = UiFactory.Node("Money", back.transform, 0, 0, 300, 100);
+        UiFactory.Picture("Bill", money.transform, -100, 2, 104, 65, RewardArt.Bill);
+        UiFactory.Label("Dollar", money.transform, -100, 2, 60, 56, "$", 44, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
+        var text = UiFactory.Label("Text", money.transform, 46, 2, 190, 80, "$0.00", 46, TextAnchor.MiddleCenter, Color.white, 5);
+        var wifi = UiFactory.Picture("Offline", root.transform, 130, 36, 48, 48, RewardArt.Offline);
+        wifi.gameObject.SetActive(false);
+        var notice = UiFactory.Panel("OfflineNotice", root.transform, 260, -110, 640, 100, Color.Hex(0x141A26, 0.92f));
+        UiFactory.Label("Text", notice.transform, 0, 0, 610, 90, "Offline: cash cards wait until you are back online", 32, TextAnchor.MiddleCenter, null, 3);
+        notice.gameObject.SetActive(false);
+        var warning = DialogKit.ColourButton("BtnWarning", root.transform, 0, 0, 300, 100, "UI/ButtonOrange", "Account check", 38);
+        warning.gameObject.SetActive(false);
+
+        var ui = root.AddComponent<GiftMoneyUI>();
+        ui.moneyObj = money;
+        ui.wifi = wifi.gameObject;
+        ui.wifiUI = notice.gameObject;
+        ui.txtMoney = text;
+        ui.BtnMoney = btn;
+        ui.btnWarning = warning;
+        root.AddComponent<DragUI>();
+        return ui;
+    }
+
+    private static void LevelCards(World world, Transform canvas)
+    {
+        var expBar = canvas.Find("TopBar/ExpBar") as RectTransform;
+        if (expBar == null)
+        {
+            Log.Warning("level cards: there is no experience bar (TopBar/ExpBar); no level cards");
+            return;
+        }
+        var caller = UiFactory.Node("LvCardCaller", expBar, 0, 0, expBar.sizeDelta.X, expBar.sizeDelta.Y);
+        var bar = UiFactory.Node("LvCards", caller.transform, 0, 0, expBar.sizeDelta.X, expBar.sizeDelta.Y);
+        var normal = Resources.Load<Sprite>(RewardArt.Bill);
+        var claimed = Resources.Load<Sprite>(RewardArt.Claimed);
+        var slots = new GameObject[Slots];
+        for (var i = 0; i < Slots; i++)
+        {
+            var slot = UiFactory.Node("Card" + i, bar.transform, 0, 8, 84, 54);
+            var light = UiFactory.Picture("Light", slot.transform, 0, 0, 150, 150, RewardArt.Glow);
+            var pulse = light.gameObject.AddComponent<Animator>();
+            pulse.AddState(new AnimationClip("pulse", 1.2f, loop: true)
+            {
+                scale = new AnimationCurve(new Keyframe(0, 0.85f), new Keyframe(0.6f, 1.15f), new Keyframe(1.2f, 0.85f)),
+            });
+            pulse.defaultState = "pulse";
+            var picture = UiFactory.Picture("Button", slot.transform, 0, 0, 84, 54, RewardArt.Bill);
+            picture.raycastTarget = true;
+            var b = picture.gameObject.AddComponent<Button>();
+            b.targetGraphic = picture;
+            b.normalSprite = normal;
+            b.disabledSprite = normal;
+            b.disabledColor = Color.white;
+            UiFactory.Label("Dollar", picture.transform, 0, 0, 40, 40, "$", 32, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
+            slots[i] = slot;
+        }
+        var ui = bar.AddComponent<LvCardUI>();
+        ui.normals = normal;
+        ui.overed = claimed;
+        ui.process = expBar;
+        ui.cardUIs = slots;
+        var gp = caller.AddComponent<GPCardCaller>();
+        gp.cardUI = ui;
+        gp.lvCardConfigTxt = world.resources.Load<TextAsset>(TablePath);
+        bar.SetActive(false);
+    }
+}
