@@ -110,6 +110,7 @@ public static class GameApp
             targetFrameRate = settings.GetInt("window", "targetFrameRate", 60),
             fontPath = NullIfEmpty(settings.Get("font", "regular")),
             boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
+            cjkFontPath = NullIfEmpty(settings.Get("font", "cjk")),
         }, world);
         if (platform is RaylibPlatform { audio: { } audio }) world.services.Set<IAudioDevice>(audio);
         // a buzz trembles the window; headless runs only log it

@@ -28,6 +28,31 @@ public static class FontLocator
         return null;
     }
 
+    // single-face files only: raylib reads the first font of a file, and a collection (.ttc) has none there
+    private static readonly string[] CjkFiles =
+    [
+        "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf", "NotoSansSC-Regular.ttf", "NotoSansSC-Regular.otf",
+        "SourceHanSansSC-Regular.otf", "msyh.ttf", "simhei.ttf", "Arial Unicode.ttf",
+    ];
+
+    /// <summary>A font with Chinese glyphs, or null when the machine has none (Chinese text then shows the fallback glyph).</summary>
+    public static string? FindCjk(string? preferred)
+    {
+        if (!string.IsNullOrWhiteSpace(preferred))
+        {
+            if (File.Exists(preferred)) return preferred;
+            Log.Warning($"CJK font '{preferred}' not found, searching the system fonts");
+        }
+        var folders = Folders();
+        foreach (var name in CjkFiles)
+        {
+            var found = Search(folders, name);
+            if (found != null) return found;
+        }
+        Log.Info("no CJK font found (on Debian: apt-get install fonts-droid-fallback); Chinese text shows '?'");
+        return null;
+    }
+
     private static string? Search(List<string> folders, string fileName)
     {
         foreach (var dir in folders)

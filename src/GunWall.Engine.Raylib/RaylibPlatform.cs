@@ -119,6 +119,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         audio = RaylibAudioDevice.Open();
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         draw.LoadFonts(options.fontPath, options.boldFontPath);
+        draw.cjkPath = FontLocator.FindCjk(options.cjkFontPath);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Log.Info($"raylib window {options.width}x{options.height}; fonts {draw.regularFont} / {draw.boldFont} in {ms:0} ms");
         ReadDrawSize(out var w, out var h);

@@ -48,6 +48,48 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return list.ToArray();
     }
 
+    /// <summary>The CJK font file, or null; its face is made on first use with the glyphs seen so far.</summary>
+    internal string? cjkPath;
+    private FontFace? cjkFace;
+    private readonly HashSet<int> cjkSeen = new();
+    private bool cjkFailed;
+
+    private static bool IsCjk(int cp) => cp >= 0x2E80 && cp <= 0x9FFF || cp >= 0xF900 && cp <= 0xFAFF || cp >= 0xFF00 && cp <= 0xFFEF;
+
+    /// <summary>Regular or bold, or the CJK face for a line with Chinese text when there is one.</summary>
+    private FontFace? FaceFor(ReadOnlySpan<char> text, bool bold)
+    {
+        var face = bold ? boldFace : regular;
+        if (cjkPath == null || cjkFailed) return face;
+        var any = false;
+        var fresh = false;
+        foreach (var ch in text)
+        {
+            if (!IsCjk(ch)) continue;
+            any = true;
+            if (!cjkSeen.Contains(ch)) fresh = true;
+        }
+        if (!any) return face;
+        if (fresh || cjkFace == null)
+        {
+            // a new glyph rebuilds the atlas: rare, the Chinese texts are a short fixed set
+            foreach (var ch in text)
+                if (IsCjk(ch)) cjkSeen.Add(ch);
+            var cps = new List<int>(FontCodepoints());
+            cps.AddRange(cjkSeen);
+            var made = FontFace.Load(cjkPath, atlasSizes, cps.ToArray());
+            if (made == null)
+            {
+                cjkFailed = true;
+                Log.Warning($"the CJK font '{cjkPath}' could not be loaded; Chinese text shows '?'");
+                return face;
+            }
+            cjkFace?.Dispose();
+            cjkFace = made;
+        }
+        return cjkFace;
+    }
+
     internal void LoadFonts(string? fontPath, string? boldFontPath)
     {
         var cps = FontCodepoints();
@@ -261,8 +303,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, float outline, Color outlineColor)
     {
         stats.texts++;
-        var face = bold ? boldFace : regular;
+        var face = FaceFor(text, bold);
         if (face == null || text.IsEmpty || color.a <= 0f) return;
+        if (face == cjkFace)
+        {
+            DrawMixed(text, topLeft, fontSize, color, bold, outline, outlineColor);
+            return;
+        }
         var size = fontSize * scale;
         if (size < 1f) return;
         // whole pixels for the pen start keep small text from smearing across two columns
@@ -284,6 +331,62 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         face.Draw(text, origin, size, ToRaylib(color));
     }
 
+    // Chinese runs from the CJK face, the rest (digits, Latin) from the regular one, which the CJK file may lack
+    private void DrawMixed(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, float outline, Color outlineColor)
+    {
+        var x = topLeft.X;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var cjk = IsCjk(text[i]);
+            var j = i + 1;
+            while (j < text.Length && IsCjk(text[j]) == cjk) j++;
+            var run = text[i..j];
+            var face = cjk ? cjkFace! : (bold ? boldFace : regular)!;
+            DrawRun(face, run, new Vector2(x, topLeft.Y), fontSize, color, outline, outlineColor);
+            x += face.Measure(run) * fontSize / face.baseSize;
+            i = j;
+        }
+    }
+
+    private void DrawRun(FontFace face, ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, float outline, Color outlineColor)
+    {
+        var size = fontSize * scale;
+        if (size < 1f) return;
+        var origin = new Vector2(MathF.Round(PixelX(topLeft.X)), MathF.Round(PixelY(topLeft.Y)));
+        var o = outline * scale;
+        if (o > 0.05f && outlineColor.a > 0f)
+        {
+            var oc = ToRaylib(outlineColor);
+            var d = o * Diagonal;
+            face.Draw(text, origin + new Vector2(-o, 0), size, oc);
+            face.Draw(text, origin + new Vector2(o, 0), size, oc);
+            face.Draw(text, origin + new Vector2(0, -o), size, oc);
+            face.Draw(text, origin + new Vector2(0, o), size, oc);
+            face.Draw(text, origin + new Vector2(-d, -d), size, oc);
+            face.Draw(text, origin + new Vector2(d, -d), size, oc);
+            face.Draw(text, origin + new Vector2(-d, d), size, oc);
+            face.Draw(text, origin + new Vector2(d, d), size, oc);
+        }
+        face.Draw(text, origin, size, ToRaylib(color));
+    }
+
+    private float MeasureMixed(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        var w = 0f;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var cjk = IsCjk(text[i]);
+            var j = i + 1;
+            while (j < text.Length && IsCjk(text[j]) == cjk) j++;
+            var face = cjk ? cjkFace! : (bold ? boldFace : regular)!;
+            w += face.Measure(text[i..j]) * fontSize / face.baseSize;
+            i = j;
+        }
+        return w;
+    }
+
     public void PushRotation(Vector2 pivot, float degrees)
     {
         var p = new Vector2(PixelX(pivot.X), PixelY(pivot.Y));
@@ -298,7 +401,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        var face = bold ? boldFace : regular;
+        var face = regular == null ? null : FaceFor(text, bold);
+        if (face != null && face == cjkFace) return new Vector2(MeasureMixed(text, fontSize, bold), fontSize);
         // before the window opens there is no atlas; the headless estimate keeps layout sane
         if (face == null) return new Vector2(text.Length * fontSize * (bold ? 0.6f : 0.55f), fontSize);
         return new Vector2(face.Measure(text) * fontSize / face.baseSize, fontSize);
@@ -354,6 +458,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (ReferenceEquals(t.sprite.nativeHandle, t)) t.sprite.nativeHandle = null;
         }
         textures.Clear();
+        cjkFace?.Dispose();
+        cjkFace = null;
         if (boldFace != regular) boldFace?.Dispose();
         regular?.Dispose();
         boldFace = regular = null;

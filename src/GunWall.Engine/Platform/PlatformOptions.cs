@@ -8,6 +8,8 @@ public sealed class PlatformOptions
     /// <summary>A TrueType font to use; when null or missing a system font is searched, then the built-in one.</summary>
     public string? fontPath { get; set; }
     public string? boldFontPath { get; set; }
+    /// <summary>A font with Chinese glyphs for text that needs them; empty searches the system.</summary>
+    public string? cjkFontPath { get; set; }
     public int targetFrameRate { get; set; } = 60;
     /// <summary>Fixed frame time for reproducible runs; 0 uses the real frame time.</summary>
     public float fixedDeltaTime { get; set; }

@@ -71,7 +71,7 @@ public static class GiftCardLayouts
         var mask = UiFactory.Picture("Mask", congrats.transform, 0, 90, 640, 420, "UI/Well", Color.white.WithAlpha(0.85f));
         mask.type = ImageType.Sliced;
         mask.border = new Vector4(30, 30, 30, 30);
-        if (china) UiFactory.Picture("Envelope", congrats.transform, 0, 110, 300, 390, RewardArt.Envelope);
+        if (china) UiFactory.Picture("Envelope", congrats.transform, 0, -20, 250, 325, RewardArt.Envelope);
         else
         {
             var bill = UiFactory.Picture("Bill", congrats.transform, 0, 110, 520, 325, RewardArt.Bill);

@@ -82,8 +82,8 @@ public static class RewardCardBuilder
         var slots = new GameObject[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var slot = UiFactory.Node("Card" + i, bar.transform, 0, 8, 84, 54);
-            var light = UiFactory.Picture("Light", slot.transform, 0, 0, 150, 150, RewardArt.Glow);
+            var slot = UiFactory.Node("Card" + i, bar.transform, 0, 30, 84, 54);
+            var light = UiFactory.Picture("Light", slot.transform, 0, 0, 130, 130, RewardArt.Glow);
             var pulse = light.gameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("pulse", 1.2f, loop: true)
             {

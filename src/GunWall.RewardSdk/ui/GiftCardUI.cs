@@ -125,6 +125,7 @@ public sealed class GiftCardUI : Component
                 else
                 {
                     SetText(txtTitle, "CONGRATULATION");
+                    SetText(CongratulationText, "You found a cash card!");
                     SetText(CongratulationMoneyText, "+ $ " + RewardGiftSDK.FormatMoney(value));
                     labelCashOut?.SetActive(false);
                 }
@@ -151,6 +152,7 @@ public sealed class GiftCardUI : Component
                 else
                 {
                     SetText(txtTitle, "EARN CASH");
+                    SetText(CongratulationText, "Your cash balance");
                     SetText(CongratulationMoneyText, "$ " + RewardGiftSDK.FormatMoney(Math.Min(balance, CashOutThreshold)));
                     labelCashOut?.SetActive(true);
                 }

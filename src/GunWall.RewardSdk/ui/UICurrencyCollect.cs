@@ -49,8 +49,7 @@ public sealed class UICurrencyCollect : Component
         var burst = new Vector3[n];
         for (var i = 0; i < n; i++)
         {
-            var c = world.Instantiate(icon!.gameObject, parentOfCurrency!.transform);
-            c.SetActive(true);
+            var c = Copy(icon!, parentOfCurrency!.transform);
             c.transform.position = from;
             coins[i] = c.transform;
             var angle = world.rng.Range(0f, MathF.PI * 2f);
@@ -72,6 +71,20 @@ public sealed class UICurrencyCollect : Component
             yield return null;
         }
         End();
+    }
+
+    // a plain copy of the coin picture: the layout's icon is an object of the scene, not a template
+    private GameObject Copy(Image template, Transform parent)
+    {
+        var go = new GameObject(gameObject.world, "Coin");
+        go.transform.SetParent(parent);
+        if (go.transform is RectTransform rt && template.transform is RectTransform src) rt.SetSize(src.sizeDelta.X, src.sizeDelta.Y);
+        go.transform.localScale = template.transform.localScale;
+        var img = go.AddComponent<Image>();
+        img.sprite = template.sprite;
+        img.color = template.color;
+        img.raycastTarget = false;
+        return go;
     }
 
     public void StopAni()
