@@ -46,7 +46,7 @@ public sealed class RewardCard : Single<RewardCard>
         var sdk = RewardGiftSDK.Current;
         if (sdk == null) return "no reward SDK";
         if (RewardGiftSDK.CheckShield()) return "shielded";
-        if (sdk.rewardData == null) return "no configuration";
+        if (!RewardGiftSDK.HasConfiguration) return "no configuration";
         if (RewardGiftSDK.IsRewardClosed()) return "closed";
         if (!sdk.networkConnected || GiftMoneyUI.instance is { offwifi: false }) return "offline";
         var balance = DataManager.GoldCoin;

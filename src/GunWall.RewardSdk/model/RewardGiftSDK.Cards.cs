@@ -24,6 +24,9 @@ public sealed partial class RewardGiftSDK
 
     private int Roll() => rollSource?.Invoke() ?? gameObject.world.rng.Range(1, 100);
 
+    /// <summary>A configuration is loaded (whatever the status); quiet, for per-frame checks.</summary>
+    public static bool HasConfiguration => ins?.rewardData != null;
+
     public static bool CheckRewardDataSuccess()
     {
         if (ins == null)
