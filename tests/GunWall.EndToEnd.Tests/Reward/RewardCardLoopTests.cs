@@ -13,12 +13,25 @@ public class RewardCardLoopTests
         return JsonDocument.Parse(line).RootElement.Clone();
     }
 
+    private const int FirstCard = 275;
+
+    /// <summary>The server's default configuration with a first main card of its own value.</summary>
+    private static string OwnConfig(string dir)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "default-config.json")))!;
+        foreach (var m in node["model_value"]!.AsArray())
+            if ((int)m!["type_id"]! == 1) m["dollar"]!["1"] = FirstCard;
+        var path = Path.Combine(dir, "reward-config.json");
+        File.WriteAllText(path, node.ToJsonString());
+        return path;
+    }
+
     [Fact]
     public void A_level_card_is_collected_credited_on_the_server_and_kept_after_a_restart()
     {
         var dir = AppProcess.TempDir();
         var data = Path.Combine(dir, "data");
-        using var server = new RewardServerProcess(Path.Combine(dir, "reward.db"));
+        using var server = new RewardServerProcess(Path.Combine(dir, "reward.db"), OwnConfig(dir));
         var env = new Dictionary<string, string>
         {
             ["GUNWALL__REWARD__SERVERURL"] = server.url,
@@ -36,7 +49,8 @@ public class RewardCardLoopTests
             "--prefs", prefs, "--script", script, "--dump-state"));
         var reward = first.GetProperty("reward");
         var balance = reward.GetProperty("balance").GetInt32();
-        Assert.True(balance > 0, "no card was collected");
+        // the first main card of this server's own table
+        Assert.Equal(FirstCard, balance);
         Assert.True(first.GetProperty("attribution").GetProperty("wired").GetBoolean());
         Assert.True(first.GetProperty("cards").GetProperty("level").GetProperty("slots")[0].GetProperty("claimed").GetBoolean());
         var text = "$" + (balance / 100.0).ToString("N2", System.Globalization.CultureInfo.InvariantCulture);

@@ -9,7 +9,7 @@ internal sealed class RewardServerProcess : IDisposable
 {
     private readonly Process process;
 
-    public RewardServerProcess(string dbFile)
+    public RewardServerProcess(string dbFile, string? configFile = null)
     {
         port = FreePort();
         var psi = new ProcessStartInfo("dotnet")
@@ -24,6 +24,11 @@ internal sealed class RewardServerProcess : IDisposable
         psi.ArgumentList.Add(url);
         psi.ArgumentList.Add("--db");
         psi.ArgumentList.Add(dbFile);
+        if (configFile != null)
+        {
+            psi.ArgumentList.Add("--config");
+            psi.ArgumentList.Add(configFile);
+        }
         process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the reward server");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
