@@ -53,7 +53,7 @@ public static class GiftCardLayouts
         {
             titleCongrats = UiFactory.Picture("TitleCongratulations", ribbon.transform, -330, 14, 96, 124, RewardArt.Envelope);
             titleCash = UiFactory.Picture("TitleCash", ribbon.transform, -330, 14, 110, 70, RewardArt.Bill);
-            titleRegret = UiFactory.Picture("TitleRegret", ribbon.transform, -330, 14, 90, 90, RewardArt.Offline);
+            titleRegret = UiFactory.Picture("TitleRegret", ribbon.transform, -330, 14, 110, 70, RewardArt.Claimed);
             UiFactory.Label("TitleCashText", titleCash.transform, 370, 0, 600, 90, "赚现金", 60, TextAnchor.MiddleCenter, null, 5);
         }
 
@@ -68,12 +68,19 @@ public static class GiftCardLayouts
         var card = UiFactory.Node("Card", root.transform, 0, 0, W, H);
         var congrats = UiFactory.Node("Congratulation", card.transform, 0, 0, W, H);
         DialogKit.Rays(congrats.transform, 0, 110, 620);
-        var mask = UiFactory.Picture("Mask", congrats.transform, 0, 90, 640, 420, "UI/Well", Color.white.WithAlpha(0.85f));
-        mask.type = ImageType.Sliced;
-        mask.border = new Vector4(30, 30, 30, 30);
-        if (china) UiFactory.Picture("Envelope", congrats.transform, 0, -20, 250, 325, RewardArt.Envelope);
+        Image mask;
+        if (china)
+        {
+            UiFactory.Picture("Envelope", congrats.transform, 0, -20, 250, 325, RewardArt.Envelope);
+            // on the cash-out side the balance sits on this panel, over the envelope
+            mask = UiFactory.Panel("Mask", congrats.transform, 0, 40, 620, 300, Color.Hex(0xC8182A));
+            UiFactory.Picture("Coin", mask.transform, 0, 80, 90, 90, "UI/Coin");
+        }
         else
         {
+            mask = UiFactory.Picture("Mask", congrats.transform, 0, 90, 640, 420, "UI/Well", Color.white.WithAlpha(0.85f));
+            mask.type = ImageType.Sliced;
+            mask.border = new Vector4(30, 30, 30, 30);
             var bill = UiFactory.Picture("Bill", congrats.transform, 0, 110, 520, 325, RewardArt.Bill);
             UiFactory.Label("Dollar", bill.transform, 0, 0, 160, 140, "$", 130, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
         }
@@ -86,7 +93,8 @@ public static class GiftCardLayouts
         var limit = UiFactory.Node("ReachLimit", card.transform, 0, 0, W, H);
         UiFactory.Picture("Hourglass", limit.transform, 0, 120, 300, 188, RewardArt.Claimed);
         UiFactory.Label("Moon", limit.transform, 0, 120, 300, 160, china ? "明日" : "Zz", 90, TextAnchor.MiddleCenter, DialogKit.DarkText, 0);
-        var limitText = UiFactory.Label("ReachLimitMoney", limit.transform, 0, -150, 800, 200, "", 50, TextAnchor.MiddleCenter, null, 4);
+        var limitText = UiFactory.Label("ReachLimitMoney", limit.transform, 0, -150, 760, 200, "", 48, TextAnchor.MiddleCenter, null, 4);
+        limitText.wrap = true;
 
         var coins = UiFactory.Node("Coins", root.transform, 0, 110, 10, 10);
         var icon = UiFactory.Picture("CoinIcon", coins.transform, 0, 0, 72, 72, "UI/Coin");
@@ -95,7 +103,8 @@ public static class GiftCardLayouts
         collect.icon = icon;
 
         var tip = UiFactory.Panel("Tip", root.transform, 0, -620, 860, 110, Color.Hex(0x141A26, 0.92f));
-        var tipText = UiFactory.Label("Text", tip.transform, 0, 0, 820, 100, "", 38, TextAnchor.MiddleCenter, null, 3);
+        var tipText = UiFactory.Label("Text", tip.transform, 0, 0, 820, 100, "", 36, TextAnchor.MiddleCenter, null, 3);
+        tipText.wrap = true;
         tip.gameObject.SetActive(false);
 
         var get = DialogKit.ColourButton("GetBonus", root.transform, 0, -450, 540, 150, china ? "UI/ButtonOrange" : "UI/ButtonGold", "Collect", 64);

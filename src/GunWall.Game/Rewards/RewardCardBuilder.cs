@@ -14,6 +14,7 @@ public static class RewardCardBuilder
 {
     public const int Slots = 5;
     public const string TablePath = "LvCardConfig";
+    private static readonly Color WidgetGreen = Color.Hex(0x1F8A3C);
 
     public static void Build(World world, Transform canvas, GameObject sdkObject)
     {
@@ -36,21 +37,24 @@ public static class RewardCardBuilder
 
     private static GiftMoneyUI Widget(Transform canvas)
     {
-        var root = UiFactory.Node("MoneyUI", canvas, -360, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 80, 300, 100);
-        var back = UiFactory.Picture("BtnMoney", root.transform, 0, 0, 300, 100, "UI/Panel", Color.Hex(0x1F8A3C));
+        // top right, over the corner of the first can board: the strip's name and key stay clear
+        var root = UiFactory.Node("MoneyUI", canvas, Screen.CanvasWidth / 2 - 170, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 56, 300, 100);
+        var back = UiFactory.Picture("BtnMoney", root.transform, 0, 0, 300, 100, "UI/Panel", WidgetGreen);
         back.type = ImageType.Sliced;
         back.border = new Vector4(28, 28, 28, 28);
         back.raycastTarget = true;
         var btn = back.gameObject.AddComponent<Button>();
         btn.targetGraphic = back;
         btn.normalSprite = back.sprite;
+        btn.normalColor = WidgetGreen;
+        btn.pressedColor = Color.Hex(0x176B2E);
         var money = UiFactory.Node("Money", back.transform, 0, 0, 300, 100);
         UiFactory.Picture("Bill", money.transform, -100, 2, 104, 65, RewardArt.Bill);
         UiFactory.Label("Dollar", money.transform, -100, 2, 60, 56, "$", 44, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
         var text = UiFactory.Label("Text", money.transform, 46, 2, 190, 80, "$0.00", 46, TextAnchor.MiddleCenter, Color.white, 5);
         var wifi = UiFactory.Picture("Offline", root.transform, 130, 36, 48, 48, RewardArt.Offline);
         wifi.gameObject.SetActive(false);
-        var notice = UiFactory.Panel("OfflineNotice", root.transform, 260, -110, 640, 100, Color.Hex(0x141A26, 0.92f));
+        var notice = UiFactory.Panel("OfflineNotice", root.transform, -200, -110, 640, 100, Color.Hex(0x141A26, 0.92f));
         UiFactory.Label("Text", notice.transform, 0, 0, 610, 90, "Offline: cash cards wait until you are back online", 32, TextAnchor.MiddleCenter, null, 3);
         notice.gameObject.SetActive(false);
         var warning = DialogKit.ColourButton("BtnWarning", root.transform, 0, 0, 300, 100, "UI/ButtonOrange", "Account check", 38);
@@ -82,22 +86,22 @@ public static class RewardCardBuilder
         var slots = new GameObject[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var slot = UiFactory.Node("Card" + i, bar.transform, 0, 30, 84, 54);
-            var light = UiFactory.Picture("Light", slot.transform, 0, 0, 130, 130, RewardArt.Glow);
+            var slot = UiFactory.Node("Card" + i, bar.transform, 0, 36, 70, 44);
+            var light = UiFactory.Picture("Light", slot.transform, 0, 0, 120, 120, RewardArt.Glow);
             var pulse = light.gameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("pulse", 1.2f, loop: true)
             {
                 scale = new AnimationCurve(new Keyframe(0, 0.85f), new Keyframe(0.6f, 1.15f), new Keyframe(1.2f, 0.85f)),
             });
             pulse.defaultState = "pulse";
-            var picture = UiFactory.Picture("Button", slot.transform, 0, 0, 84, 54, RewardArt.Bill);
+            var picture = UiFactory.Picture("Button", slot.transform, 0, 0, 70, 44, RewardArt.Bill);
             picture.raycastTarget = true;
             var b = picture.gameObject.AddComponent<Button>();
             b.targetGraphic = picture;
             b.normalSprite = normal;
             b.disabledSprite = normal;
             b.disabledColor = Color.white;
-            UiFactory.Label("Dollar", picture.transform, 0, 0, 40, 40, "$", 32, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
+            UiFactory.Label("Dollar", picture.transform, 0, 0, 36, 34, "$", 26, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
             slots[i] = slot;
         }
         var ui = bar.AddComponent<LvCardUI>();

@@ -147,6 +147,7 @@ public sealed class GiftCardUI : Component
                     var shown = balance > RewardGiftSDK.ChinaCap ? ChinaShownCeiling : balance;
                     SetText(CongratulationMoneyText, RewardGiftSDK.FormatMoney(shown) + " 元");
                     MoveTo(CongratulationMoneyText, 70.7f);
+                    SetText(CongratulationText, "我的现金余额");
                     CongratulationText?.gameObject.SetActive(true);
                 }
                 else
