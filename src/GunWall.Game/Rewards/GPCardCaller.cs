@@ -10,8 +10,6 @@ namespace GunWall.Game;
 /// </summary>
 public sealed class GPCardCaller : Component
 {
-    public const float ReadyCheckSeconds = 0.5f;
-
     public double prePercent;
     public TextAsset? lvCardConfigTxt;
     public List<LvCardConfig> configs = new();
@@ -19,8 +17,6 @@ public sealed class GPCardCaller : Component
 
     private bool[] claimed = [];
     private int claimedLevel = -1;
-    private float readyTimer = ReadyCheckSeconds;
-    private bool ready;
 
     public static string ClaimKey(int lv, int idx) =>
         string.Format(CultureInfo.InvariantCulture, "GPCardCaller.lv{0}.idx{1}", lv, idx);
@@ -93,13 +89,7 @@ public sealed class GPCardCaller : Component
     protected override void Update()
     {
         if (cardUI == null) return;
-        // readiness reads the reward SDK's stored counters: twice a second is plenty
-        readyTimer += Time.unscaledDeltaTime;
-        if (readyTimer >= ReadyCheckSeconds)
-        {
-            readyTimer = 0;
-            ready = RewardCard.exists && RewardCard.init.isReady;
-        }
+        var ready = RewardCard.exists && RewardCard.init.readyNow;
         var bar = cardUI.gameObject;
         if (bar.activeSelf != ready) bar.SetActive(ready);
         if (!ready) return;

@@ -1,5 +1,6 @@
 using GunWall.Engine;
 using TallisSDK;
+using Zentaro.Sdk.Event;
 using Zentaro.Sdk.Gift;
 
 namespace GunWall.Game;
@@ -10,29 +11,70 @@ namespace GunWall.Game;
 /// </summary>
 public sealed class RewardCard : Single<RewardCard>
 {
+    /// <summary>Seconds between re-reads of the cached readiness when nothing marks it stale.</summary>
+    public const float ReadyRefreshSeconds = 5f;
+
     public bool justUseZero;
     public TimeLimiter limiter = new();
+
+    private bool readyCache;
+    private bool readyStale = true;
+    private float readyAge;
+    private Action<MUIEvent>? onStatus;
 
     protected override void Awake()
     {
         base.Awake();
+        // a status change or a card shown can change readiness; the SDK's stored counters cost a little to read
+        onStatus = _ => readyStale = true;
+        Singleton<MUIEventManager>.Instance.AddUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
         GameSeams.rewardCardReady = static () => exists && init.isReady;
         GameSeams.showRewardCard = static (id, onCollect) => { if (exists) init.JustShow(id, onCollect); };
         GameSeams.showRewardCardBonus = static () => { if (exists) init.ShowBonus(); };
     }
 
-    protected override void Update() => limiter.Update(Time.deltaTime);
+    protected override void OnDestroy()
+    {
+        if (onStatus != null) Singleton<MUIEventManager>.Instance.RemoveUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
+    }
+
+    protected override void Update()
+    {
+        limiter.Update(Time.deltaTime);
+        readyAge += Time.unscaledDeltaTime;
+    }
+
+    /// <summary>
+    /// <see cref="isReady"/> for per-frame readers: re-read after a status change, a card request, a
+    /// change of connection, or every few seconds.
+    /// </summary>
+    public bool readyNow
+    {
+        get
+        {
+            var offline = GiftMoneyUI.instance is { offwifi: false };
+            if (readyStale || readyAge >= ReadyRefreshSeconds || (readyCache && offline))
+            {
+                readyCache = isReady;
+                readyStale = false;
+                readyAge = 0;
+            }
+            return readyCache;
+        }
+    }
 
     /// <summary>Offers card <paramref name="id"/>; true when it opened. The action runs on collect.</summary>
     public bool JustShow(int id, Action? action)
     {
         APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(AnalysisId.card_open);
+        readyStale = true;
         return GiftCardDialog.ShowCardDialog(action, justUseZero ? 0 : id);
     }
 
     /// <summary>A main card at most once per limiter period; the period is used up even when the card is refused.</summary>
     public void ShowBonus()
     {
+        readyStale = true;
         limiter.LimitRun(static () =>
         {
             GiftCardDialog.ShowCardDialog(null, 0);
