@@ -111,7 +111,8 @@ public static class RewardCardBuilder
         ui.cardUIs = slots;
         var gp = caller.AddComponent<GPCardCaller>();
         gp.cardUI = ui;
-        gp.lvCardConfigTxt = world.resources.Load<TextAsset>(TablePath);
+        gp.lvCardConfigTxt = world.resources.Probe<TextAsset>(TablePath);
+        if (gp.lvCardConfigTxt == null) Log.Warning($"level cards: no table '{TablePath}' (content/{TablePath}.txt); no level cards are offered");
         bar.SetActive(false);
     }
 }

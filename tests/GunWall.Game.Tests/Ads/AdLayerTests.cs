@@ -14,7 +14,8 @@ public class AdLayerTests
         var layer = s.Find(AdLayerBuilder.Name);
         var types = Enumerable.Range(0, layer.componentCount).Select(i => layer.GetComponentAt(i).GetType()).Where(t => t != typeof(Transform));
         Assert.Equal([typeof(MonoDontDestroyOnLoad), typeof(InitorMark), typeof(ISInitor), typeof(ISRewardAd), typeof(ISInterstitialAd),
-            typeof(AdCmpProvder), typeof(FlurryInitor), typeof(InsterLog), typeof(RewardLog)], types);
+            typeof(AdCmpProvder), typeof(FlurryInitor), typeof(DeepLinkForSDK), typeof(AFIniter), typeof(InsterLog), typeof(RewardLog),
+            typeof(AFDeepLink), typeof(FBDeepLink)], types);
         Assert.Equal("0a1b2c3d", layer.GetComponent<ISInitor>()!.appKey);
         s.Frames(1);
         Assert.NotNull(APIProvider.GetAPI<IAnalyzeEvent>());
