@@ -2,6 +2,7 @@ using GunWall.Game.Tests.Cans;
 
 namespace GunWall.Game.Tests.Shots;
 
+[Collection(SerialStatics.Name)]
 public class CasingTests
 {
     private static ShellGenrater Ejector(CanWall c, int gunId) =>
