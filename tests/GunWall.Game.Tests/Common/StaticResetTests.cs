@@ -92,7 +92,7 @@ public class StaticResetTests
             var v = f.GetValue(null);
             // a reference that starts null keeps what the scene left in it
             if (!f.FieldType.IsValueType && start[i].value is null) continue;
-            object? moved = v switch
+            var moved = v switch
             {
                 bool b => !b,
                 int n => n + 7,
