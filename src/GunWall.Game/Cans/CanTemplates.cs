@@ -136,9 +136,7 @@ public static class CanTemplates
 
     private static ParticleSystem Sparkles(World world, Transform parent, Color glow)
     {
-        var go = UiFactory.Node(world, "Effects", parent, Box.Square(0, 10, 10));
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.sprite = world.resources.Load<Sprite>(EffectArt.Sparkle);
+        var fx = UiFactory.Emitter(world, "Effects", parent, Box.Square(0, 10, 10), EffectArt.Sparkle);
         fx.maxParticles = 24;
         fx.burstCount = 20;
         fx.lifetime = 0.6f;

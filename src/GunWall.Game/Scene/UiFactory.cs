@@ -23,6 +23,14 @@ public static class UiFactory
         return go;
     }
 
+    /// <summary>A particle emitter of one sprite; the caller sets how it throws its particles.</summary>
+    public static ParticleSystem Emitter(World world, string name, Transform? parent, Box box, string sprite)
+    {
+        var fx = Node(world, name, parent, box).AddComponent<ParticleSystem>();
+        fx.sprite = world.resources.Load<Sprite>(sprite);
+        return fx;
+    }
+
     public static Image Picture(string name, Transform parent, Box box, string? sprite, Color? tint = null)
     {
         var go = Node(name, parent, box);
