@@ -56,11 +56,14 @@ public static class GunTemplate
         var board = press.AddComponent<ClickBoard>();
         gun.clickBoard = board;
 
-        var picHolder = UiFactory.Node("GunUI", root.transform, new Box(PictureX, -18, 420, 220));
+        var picture = new Box(PictureX, -18, 420, 220);
+        var picHolder = UiFactory.Node("GunUI", root.transform, picture);
         var gunUI = picHolder.AddComponent<GunUI>();
         refs.gunUI = gunUI;
-        // the ejector sits at the picture's port once the strip knows its gun
-        var shells = UiFactory.Node("Shells", picHolder.transform, Marker(0, 0));
+        // the ejector sits at the picture's port once the strip knows its gun. It and its casings have
+        // their own layer over the picture's place: they stay on the wall while the upgrade panel borrows the picture.
+        var casings = UiFactory.Node("Casings", root.transform, picture);
+        var shells = UiFactory.Node("Shells", casings.transform, Marker(0, 0));
         shells.AddComponent<ShellGenrater>();
         shells.AddComponent<ShellPort>();
 
