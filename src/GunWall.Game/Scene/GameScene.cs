@@ -1,4 +1,3 @@
-using System.Numerics;
 using GunWall.Engine;
 
 namespace GunWall.Game;
@@ -15,8 +14,7 @@ public static class GameScene
             canvas = new GameObject(world, "Canvas");
             canvas.AddComponent<Canvas>();
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
-            var back = UiFactory.Picture("Backdrop", canvas.transform, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight, null, Color.Hex(0x1E2633));
-            back.raycastTarget = false;
+            UiFactory.Picture("Backdrop", canvas.transform, Box.FullScreen, null, Color.Hex(0x1E2633));
 
             WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
@@ -32,7 +30,6 @@ public static class GameScene
             AdLayerBuilder.Build(world);
             LogoBuilder.Build(world);
         }
-        _ = Vector2.Zero;
         return canvas;
     }
 }
