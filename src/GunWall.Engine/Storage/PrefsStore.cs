@@ -26,6 +26,7 @@ public sealed class PrefsStore
     private double? lastTickFlush;
     private bool mainFileCorrupt;
     private bool writeFailing;
+    private readonly HashSet<string> warnedUnusable = new(StringComparer.Ordinal);
 
     /// <summary>A store that lives only in memory (tests, headless runs without a data folder).</summary>
     public PrefsStore()
@@ -214,7 +215,8 @@ public sealed class PrefsStore
         if (!values.TryGetValue(key, out value)) return false;
         if (schema?.Find(key) is { } rule && rule.kind == kind && !rule.IsUsable(value))
         {
-            Log.WarningOnce("prefs.unusable:" + key, $"prefs: '{key}' holds {value}, not {rule.expected}; reading its default");
+            // read every frame by some, so the warning text is made once
+            if (warnedUnusable.Add(key)) Log.Warning($"prefs: '{key}' holds {value}, not {rule.expected}; reading its default");
             return false;
         }
         return value.Kind == kind;
@@ -240,12 +242,18 @@ public sealed class PrefsStore
             return;
         }
 
+        var why = main.values is not null ? $"holds values no play can reach ({string.Join(", ", unusable)})"
+            : main.exists ? "unreadable" : "missing";
+        (string file, Dictionary<string, PrefValue> values)? damagedFallback = null;
         foreach (var fallback in new[] { path + ".tmp", path + ".bak" })
         {
             var candidate = TryRead(fallback);
-            if (candidate.values is null || Unusable(candidate.values).Count > 0) continue;
-            var why = main.values is not null ? $"holds values no play can reach ({string.Join(", ", unusable)})"
-                : main.exists ? "unreadable" : "missing";
+            if (candidate.values is null) continue;
+            if (Unusable(candidate.values).Count > 0)
+            {
+                damagedFallback ??= (fallback, candidate.values);
+                continue;
+            }
             Log.Warning($"prefs: '{path}' is {why}; loaded '{fallback}' instead");
             mainFileCorrupt = main.exists;
             Replace(candidate.values);
@@ -253,11 +261,17 @@ public sealed class PrefsStore
         }
         if (main.values is not null)
         {
-            // Nothing better to fall back on: the readers give the defaults of the bad keys.
+            // Nothing sounder to fall back on: the readers give the defaults of the bad keys.
             Replace(main.values);
             return;
         }
         mainFileCorrupt = main.exists;
+        if (damagedFallback is { } d)
+        {
+            Log.Warning($"prefs: '{path}' is {why}; loaded '{d.file}' instead, though it too holds values no play can reach");
+            Replace(d.values);
+            return;
+        }
         if (main.exists) Log.Warning($"prefs: no readable copy of '{path}'; starting with empty prefs");
     }
 

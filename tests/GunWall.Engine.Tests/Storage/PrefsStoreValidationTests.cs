@@ -83,6 +83,18 @@ public sealed class PrefsStoreValidationTests : IDisposable
         Assert.Single(Warnings, w => w.Contains($"'{key}'", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_backup_with_one_impossible_value_still_beats_starting_empty()
+    {
+        File.WriteAllText(path + ".bak", """{"gold": {"string": "10"}, "lv": {"int": 0}, "gunlv3": {"int": 40}}""", Encoding.UTF8);
+
+        var prefs = new PrefsStore(path, schema);
+
+        Assert.Equal(40, prefs.GetInt("gunlv3", 1));
+        Assert.Equal("10", prefs.GetString("gold", "0"));
+        Assert.Equal(1, prefs.GetInt("lv", 1));
+    }
+
     [Theory]
     [InlineData("lv", 1)]
     [InlineData("lv", 500)]
