@@ -57,6 +57,16 @@ public sealed class DeviceIdTests
     }
 
     [Fact]
+    public void An_id_kept_from_before_backups_gains_one()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(DeviceId.FileName), "0123456789abcdef");
+
+        Assert.Equal("0123456789abcdef", DeviceId.Get(dir.Path));
+        Assert.Equal("0123456789abcdef", File.ReadAllText(dir.File(DeviceId.FileName + ".bak")));
+    }
+
+    [Fact]
     public void A_new_id_made_over_obscured_values_is_logged_as_their_loss()
     {
         using var dir = new TempDirectory();
