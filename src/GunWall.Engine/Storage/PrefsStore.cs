@@ -243,7 +243,7 @@ public sealed class PrefsStore
         }
 
         var why = main.values is not null ? $"holds values no play can reach ({string.Join(", ", unusable)})"
-            : main.exists ? "unreadable" : "missing";
+            : main.exists ? "is unreadable" : "is missing";
         (string file, Dictionary<string, PrefValue> values)? damagedFallback = null;
         foreach (var fallback in new[] { path + ".tmp", path + ".bak" })
         {
@@ -254,7 +254,7 @@ public sealed class PrefsStore
                 damagedFallback ??= (fallback, candidate.values);
                 continue;
             }
-            Log.Warning($"prefs: '{path}' is {why}; loaded '{fallback}' instead");
+            Log.Warning($"prefs: '{path}' {why}; loaded '{fallback}' instead");
             mainFileCorrupt = main.exists;
             Replace(candidate.values);
             return;
@@ -268,7 +268,7 @@ public sealed class PrefsStore
         mainFileCorrupt = main.exists;
         if (damagedFallback is { } d)
         {
-            Log.Warning($"prefs: '{path}' is {why}; loaded '{d.file}' instead, though it too holds values no play can reach");
+            Log.Warning($"prefs: '{path}' {why}; loaded '{d.file}' instead, though it too holds values no play can reach");
             Replace(d.values);
             return;
         }
