@@ -5,6 +5,7 @@ using GunWall.Game;
 namespace GunWall.Game.Tests.Economy;
 
 /// <summary>Saves that parse but hold what no play can reach, read through the game's own rules.</summary>
+[Collection(SerialStatics.Name)]
 public sealed class DamagedSaveTests : EconomyState, IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gunwall-damaged-" + Guid.NewGuid().ToString("N"));
