@@ -82,7 +82,7 @@ public sealed class ThrowawayPostgres : IDisposable
     public void CreateDatabase(string name)
     {
         if (!name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')) throw new ArgumentException("database names here are letters, digits and _", nameof(name));
-        using var c = new NpgsqlConnection(ConnectionString("postgres"));
+        using var c = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(ConnectionString("postgres")) { Pooling = false }.ToString());
         c.Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = $"CREATE DATABASE \"{name}\" TEMPLATE template0;";

@@ -34,14 +34,21 @@ public sealed class PostgresFixture : IDisposable
             if (made.Add(database)) cluster.CreateDatabase(database);
         }
         var cs = cluster.ConnectionString(database);
-        using (var c = new NpgsqlConnection(cs))
+        using (var c = Admin(database))
         {
-            c.Open();
             using var cmd = c.CreateCommand();
             cmd.CommandText = "DROP SCHEMA IF EXISTS public CASCADE; CREATE SCHEMA public;";
             cmd.ExecuteNonQuery();
         }
         return new PostgresEngine(cs, "");
+    }
+
+    /// <summary>An unpooled connection for a test's own statements, so a test that cuts connections leaves no broken one behind.</summary>
+    public NpgsqlConnection Admin(string database = "postgres")
+    {
+        var c = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(cluster!.ConnectionString(database)) { Pooling = false }.ToString());
+        c.Open();
+        return c;
     }
 
     public void Dispose() => cluster?.Dispose();
