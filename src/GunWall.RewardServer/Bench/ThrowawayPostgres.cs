@@ -19,13 +19,15 @@ public sealed class ThrowawayPostgres : IDisposable
     private readonly string binDir;
     private readonly string folder;
     private readonly bool asPostgresAccount;
+    private readonly bool durable;
     private bool stopped;
 
-    private ThrowawayPostgres(string binDir, string folder, bool asPostgresAccount, int port)
+    private ThrowawayPostgres(string binDir, string folder, bool asPostgresAccount, bool durable, int port)
     {
         this.binDir = binDir;
         this.folder = folder;
         this.asPostgresAccount = asPostgresAccount;
+        this.durable = durable;
         Port = port;
     }
 
@@ -36,8 +38,12 @@ public sealed class ThrowawayPostgres : IDisposable
 
     private string DataDir => Path.Combine(folder, "data");
 
-    /// <summary>Starts a cluster, or gives null and why not (no PostgreSQL installed, no account to run it as, a failed start).</summary>
-    public static ThrowawayPostgres? TryStart(out string reason)
+    /// <summary>
+    /// Starts a cluster, or gives null and why not (no PostgreSQL installed, no account to run it as,
+    /// a failed start). <paramref name="durable"/> keeps PostgreSQL's own flushing on every commit,
+    /// for figures comparable with a real deployment; tests leave it off for speed.
+    /// </summary>
+    public static ThrowawayPostgres? TryStart(out string reason, bool durable = false)
     {
         var bin = FindBinDir();
         if (bin == null)
@@ -52,7 +58,7 @@ public sealed class ThrowawayPostgres : IDisposable
             return null;
         }
         var folder = Directory.CreateTempSubdirectory("gunwall-pg-").FullName;
-        var cluster = new ThrowawayPostgres(bin, folder, root, FreePort());
+        var cluster = new ThrowawayPostgres(bin, folder, root, durable, FreePort());
         try
         {
             cluster.Start();
@@ -116,8 +122,9 @@ public sealed class ThrowawayPostgres : IDisposable
             ["-D", DataDir, "-U", SuperUser, "-A", "trust", "-E", "UTF8", "--no-locale", "--no-sync"], TimeSpan.FromSeconds(60));
         if (init != 0) throw new InvalidOperationException($"initdb failed: {Tail(initText)}");
 
-        // fsync and friends off: the data is thrown away at the end anyway
-        var options = $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c synchronous_commit=off -c full_page_writes=off -c max_connections=300";
+        var options = $"-p {Port} -k {folder} -c listen_addresses=127.0.0.1 -c max_connections=300";
+        // for tests, fsync and friends off: the data is thrown away at the end anyway
+        if (!durable) options += " -c fsync=off -c synchronous_commit=off -c full_page_writes=off";
         var (start, startText) = Run(Path.Combine(binDir, "pg_ctl"),
             ["-D", DataDir, "-l", Path.Combine(folder, "server.log"), "-o", options, "-w", "-t", "30", "start"], TimeSpan.FromSeconds(45));
         if (start != 0)

@@ -76,7 +76,8 @@ public sealed class SqliteRewardStore : SqlRewardStore
             connection.Open();
             using (var cmd = connection.CreateCommand())
             {
-                cmd.CommandText = "PRAGMA busy_timeout = 5000;";
+                // WAL: readers do not wait for the writer, and a commit is one append to the log
+                cmd.CommandText = "PRAGMA busy_timeout = 5000; PRAGMA journal_mode = WAL;";
                 cmd.ExecuteNonQuery();
             }
             // a file made before migrations has the first step's tables already; its IF NOT EXISTS keeps them
