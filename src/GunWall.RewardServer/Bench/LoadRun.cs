@@ -37,11 +37,14 @@ public sealed class LoadRun(string name, IReadOnlyList<Uri> instances, PackageCo
         {
             var mine = players.Where((_, i) => i % workers == w).ToList();
             var times = latencies[w] = new List<double>(4096);
-            while (clock.Elapsed < deadline && Interlocked.Read(ref requests) < options.MaxRequests)
+            var more = true;
+            while (more && clock.Elapsed < deadline)
             {
                 foreach (var p in mine)
                 {
-                    if (clock.Elapsed >= deadline || Interlocked.Read(ref requests) >= options.MaxRequests) break;
+                    // a step's requests are reserved before it is sent, so the total never passes the bound
+                    more = clock.Elapsed < deadline && TryReserve(p.FilesCashout && p.Step == LoadPlayer.CashoutStep ? 2 : 1);
+                    if (!more) break;
                     await StepAsync(http, p, times);
                 }
             }
@@ -103,9 +106,15 @@ public sealed class LoadRun(string name, IReadOnlyList<Uri> instances, PackageCo
         if (ok) p.Step++;
     }
 
+    private bool TryReserve(int count)
+    {
+        if (Interlocked.Add(ref requests, count) <= options.MaxRequests) return true;
+        Interlocked.Add(ref requests, -count);
+        return false;
+    }
+
     private async Task<bool> SendAsync<T>(HttpClient http, List<double> times, int instance, string uid, string endpoint, T? body) where T : class
     {
-        Interlocked.Increment(ref requests);
         var url = new Uri(instances[instance], RewardEndpoints.Build("", package, Version, uid, endpoint));
         var start = Stopwatch.GetTimestamp();
         bool ok;
