@@ -13,6 +13,7 @@ public static class GameContent
         world.resources.AddProvider(new GeneratorProvider<Sprite>(static path => SettingsArt.TryCreate(path) ?? SpriteFontArt.TryCreate(path) ?? LogoArt.TryCreate(path)));
         world.resources.AddProvider(new GeneratorProvider<AudioClip>(SoundArt.TryCreate));
         world.resources.AddProvider(new GeneratorProvider<Sprite>(ProgressionArt.TryCreate));
+        world.resources.AddProvider(new GeneratorProvider<Sprite>(RewardArt.TryCreate));
         GunPictureTemplates.Register(world.resources);
         world.resources.AddProvider(new GeneratorProvider<Sprite>(WallArt.TryCreate));
         CanTemplates.Register(world.resources);

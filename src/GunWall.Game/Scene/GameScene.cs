@@ -20,6 +20,9 @@ public static class GameScene
             TopBarBuilder.Build(canvas.transform);
             BonusBuilder.Build(canvas.transform);
             UpgradePanelBuilder.Build(canvas.transform);
+            SignInBuilder.Build(canvas.transform);
+            OnlineBonusBuilder.Build(canvas.transform);
+            OffLineBuilder.Build(canvas.transform);
             GoldRewardBuilder.Build(canvas.transform);
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
