@@ -62,12 +62,15 @@ public static class RewardArt
         var moon = new VectorPath().AddCircle(112, 124, 74);
         r.Fill(moon.Grow(6f), ink);
         r.Fill(moon, Paint.Radial(new Vector2(90, 96), 100, (0f, Color.Hex(0xFFF6C4)), (0.7f, Color.Hex(0xFFD85A)), (1f, Color.Hex(0xF0A81C))));
-        // the bite that makes it a crescent
-        r.FillCircle(150, 100, 62, Color.Hex(0x2A3350));
-        r.StrokeCircle(150, 100, 62, 6, ink);
-        r.FillCircle(150, 100, 56, Paint.Radial(new Vector2(150, 100), 62, (0f, Color.Hex(0x2F3A5C)), (1f, Color.Hex(0x232B45))));
-        r.FillEllipse(72, 118, 7, 10, Color.Hex(0xE8B53A));
-        r.FillEllipse(92, 168, 10, 7, Color.Hex(0xE8B53A));
+        // a sleeping face: closed eyes and a small smile, with a few craters
+        r.FillEllipse(150, 150, 12, 9, Color.Hex(0xE8B53A));
+        r.FillEllipse(146, 84, 8, 6, Color.Hex(0xE8B53A));
+        r.FillEllipse(70, 160, 9, 7, Color.Hex(0xE8B53A));
+        r.Fill(VectorPath.Arc(88, 116, 14, 10, 20, 160, 6), ink);
+        r.Fill(VectorPath.Arc(136, 116, 14, 10, 20, 160, 6), ink);
+        r.Fill(VectorPath.Arc(112, 142, 16, 10, 30, 150, 5), ink);
+        r.FillEllipse(74, 138, 12, 7, Color.Hex(0xFF8A7A, 0.6f));
+        r.FillEllipse(150, 138, 12, 7, Color.Hex(0xFF8A7A, 0.6f));
         foreach (var (x, y, s) in new[] { (196f, 44f, 14f), (206f, 170f, 9f), (40f, 50f, 10f) })
         {
             var star = VectorPath.Star(x, y, s, s * 0.45f, 4, 1f);

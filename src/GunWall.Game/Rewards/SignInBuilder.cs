@@ -16,7 +16,7 @@ public static class SignInBuilder
 
     public static SignIn Build(Transform canvas)
     {
-        var root = UiFactory.Node(Name, canvas, X, Y, Size, Size + 40);
+        var root = UiFactory.Node(Name, canvas, new Box(X, Y, Size, Size + 40));
         var sign = root.AddComponent<SignIn>();
         var look = sign.maxDay;
         sign.changes = new Sprite?[look];
@@ -27,14 +27,11 @@ public static class SignInBuilder
             sign.notChange[d] = Resources.Load<Sprite>(RewardArt.DoneName(d % RewardArt.PageLooks));
         }
 
-        var img = UiFactory.Picture("Button", root.transform, 0, 20, Size, Size, RewardArt.PageName(0));
-        img.raycastTarget = true;
-        var b = img.gameObject.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.normalSprite = img.sprite;
+        var img = UiFactory.Picture("Button", root.transform, Box.Square(0, 20, Size), RewardArt.PageName(0));
+        var b = UiFactory.Pressable(img);
         img.gameObject.AddComponent<ButttonScale>();
         sign.signBtn = b;
-        sign.dayTxt = UiFactory.Label("Day", img.transform, 0, -Size / 2 - 6, Size + 40, 46, "DAY 1", 34, TextAnchor.MiddleCenter, null, 5);
+        sign.dayTxt = UiFactory.Label("Day", img.transform, new Box(0, -Size / 2 - 6, Size + 40, 46), "DAY 1", 34, outline: 5);
         // hidden until the card layer says it is ready
         img.gameObject.SetActive(false);
 
@@ -44,10 +41,10 @@ public static class SignInBuilder
 
     private static void BuildToast(Transform canvas)
     {
-        var node = UiFactory.Node("Toast", canvas, 0, -360, 700, 110);
+        var node = UiFactory.Node("Toast", canvas, new Box(0, -360, 700, 110));
         var toast = node.AddComponent<MonoToast>();
-        toast.bg = UiFactory.Panel("Back", node.transform, 0, 0, 700, 110, Color.Hex(0x141A26, 0.88f));
-        toast.text = UiFactory.Label("Text", node.transform, 0, 0, 660, 90, "", 44, TextAnchor.MiddleCenter, null, 4);
+        toast.bg = UiFactory.Panel("Back", node.transform, new Box(0, 0, 700, 110), Color.Hex(0x141A26, 0.88f));
+        toast.text = UiFactory.Label("Text", node.transform, new Box(0, 0, 660, 90), "", 44);
         toast.Active(false);
     }
 }
