@@ -20,6 +20,8 @@ public sealed class SignIn : Single<SignIn>
     public Button? signBtn;
     /// <summary>The "DAY n" caption under the button.</summary>
     public Text? dayTxt;
+    /// <summary>The thirty-day calendar the button opens; without one the button asks for the card itself.</summary>
+    public SignInCalendar? calendar;
 
     public static int day
     {
@@ -52,6 +54,7 @@ public sealed class SignIn : Single<SignIn>
         }
         UpdatePicture();
         signBtn?.onClick.AddListener(Click);
+        calendar?.claim?.onClick.AddListener(Claim);
     }
 
     protected override void Update()
@@ -59,6 +62,7 @@ public sealed class SignIn : Single<SignIn>
         if (signBtn == null) return;
         var ready = GameSeams.rewardCardReady?.Invoke() ?? false;
         if (signBtn.gameObject.activeSelf != ready) signBtn.gameObject.SetActive(ready);
+        if (calendar?.claim != null) calendar.claim.interactable = ready;
     }
 
     public void UpdatePicture()
@@ -82,6 +86,14 @@ public sealed class SignIn : Single<SignIn>
             if (MonoToast.exists) MonoToast.init.Show(Tomorrow);
             return;
         }
+        if (calendar != null) calendar.Show(day, isSinged);
+        else Claim();
+    }
+
+    /// <summary>Asks for today's card; the day is signed only when the player collects it.</summary>
+    public void Claim()
+    {
+        if (isSinged) return;
         Adverts.Event(TallisSDK.AnalysisId.sign_clicked);
         GameSeams.showRewardCard?.Invoke(1, Collected);
     }
@@ -91,5 +103,6 @@ public sealed class SignIn : Single<SignIn>
         Adverts.Event(TallisSDK.AnalysisId.sign_opened);
         isSinged = true;
         UpdatePicture();
+        calendar?.Refresh(day, true);
     }
 }

@@ -20,8 +20,9 @@ public static class GameScene
             TopBarBuilder.Build(canvas.transform);
             BonusBuilder.Build(canvas.transform);
             UpgradePanelBuilder.Build(canvas.transform);
-            SignInBuilder.Build(canvas.transform);
+            var signIn = SignInBuilder.Build(canvas.transform);
             OnlineBonusBuilder.Build(canvas.transform);
+            SignInBuilder.BuildCalendar(canvas.transform, signIn);
             OffLineBuilder.Build(canvas.transform);
             GoldRewardBuilder.Build(canvas.transform);
             CurvesBuilder.Build(world);

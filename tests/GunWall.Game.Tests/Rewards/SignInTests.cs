@@ -10,7 +10,12 @@ namespace GunWall.Game.Tests.Rewards;
 [Collection(SerialStatics.Name)]
 public class SignInTests
 {
+    private const string Calendar = "Canvas/SignInUI/SignInCalendar";
+
     private static string Picture(WallWorld w) => w.Find(SignBtn).GetComponent<Image>()!.sprite!.name;
+
+    private static string Page(WallWorld w, int day) =>
+        w.Find(Calendar + "/Day" + day.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Page").GetComponent<Image>()!.sprite!.name;
 
     [Fact]
     public void The_first_start_is_day_zero_and_the_button_shows_only_while_cards_are_ready()
@@ -70,6 +75,14 @@ public class SignInTests
         Assert.Equal(5, SignIn.day);
 
         Press(w, SignBtn);
+        Assert.Empty(cards.asked);
+        Assert.True(w.Find(Calendar).activeSelf);
+        // the days gone by are ticked off, today waits framed with its card
+        Assert.Equal(RewardArt.DoneName(0), Page(w, 4));
+        Assert.Equal(RewardArt.PageName(0), Page(w, 5));
+        Assert.True(w.Find(Calendar + "/Today5").activeSelf);
+        Assert.False(w.Find(Calendar + "/Today4").activeSelf);
+        Press(w, Calendar + "/Claim");
         Assert.Equal(1, Assert.Single(cards.asked).id);
         Assert.Single(Events(w, AnalysisId.sign_clicked));
         // a card dismissed without collecting leaves the day open
@@ -79,6 +92,9 @@ public class SignInTests
         Assert.True(SignIn.isSinged);
         Assert.Single(Events(w, AnalysisId.sign_opened));
         Assert.Equal(RewardArt.DoneName(4 % RewardArt.PageLooks), Picture(w));
+        Assert.Equal(RewardArt.DoneName(0), Page(w, 5));
+        Assert.False(w.Find(Calendar + "/Claim").activeSelf);
+        Press(w, Calendar + "/Close");
 
         Press(w, SignBtn);
         Assert.Single(cards.asked);
