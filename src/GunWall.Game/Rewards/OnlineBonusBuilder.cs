@@ -19,6 +19,7 @@ public static class OnlineBonusBuilder
     private const float RowH = 250;
     private const float RightX = 250;
 
+    /// <summary>The side button, in the layer under every dialog.</summary>
     public static OnlineBonus Build(Transform canvas)
     {
         var root = UiFactory.Node(Name, canvas, Box.FullScreen);
@@ -32,8 +33,14 @@ public static class OnlineBonusBuilder
         point.gameObject.SetActive(false);
         bonus.opend = open;
         bonus.point = point.gameObject;
+        return bonus;
+    }
 
-        var dialog = DialogKit.Dialog(DialogName, root.transform, new Box(0, 0, W, H));
+    /// <summary>The gifts dialog, built with the other dialogs so it covers the side buttons.</summary>
+    public static void BuildDialog(Transform canvas, OnlineBonus bonus)
+    {
+        var holder = UiFactory.Node("OnlineGiftsUI", canvas, Box.FullScreen);
+        var dialog = DialogKit.Dialog(DialogName, holder.transform, new Box(0, 0, W, H));
         var p = dialog.transform;
         bonus.dialog = dialog;
         DialogKit.Ribbon(dialog, 700, "ONLINE GIFTS", 56);
@@ -44,7 +51,6 @@ public static class OnlineBonusBuilder
         for (var i = 0; i < bonus.items.Length; i++)
             bonus.items[i] = Row(p, i, H / 2 - 340 - i * (RowH + 26));
         dialog.gameObject.SetActive(false);
-        return bonus;
     }
 
     private static OnlineItem Row(Transform dialog, int i, float y)

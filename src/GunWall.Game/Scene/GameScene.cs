@@ -18,10 +18,12 @@ public static class GameScene
 
             WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
+            // side buttons sit over the wall and under every dialog
+            var signIn = SignInBuilder.Build(canvas.transform);
+            var gifts = OnlineBonusBuilder.Build(canvas.transform);
             BonusBuilder.Build(canvas.transform);
             UpgradePanelBuilder.Build(canvas.transform);
-            var signIn = SignInBuilder.Build(canvas.transform);
-            OnlineBonusBuilder.Build(canvas.transform);
+            OnlineBonusBuilder.BuildDialog(canvas.transform, gifts);
             SignInBuilder.BuildCalendar(canvas.transform, signIn);
             OffLineBuilder.Build(canvas.transform);
             GoldRewardBuilder.Build(canvas.transform);

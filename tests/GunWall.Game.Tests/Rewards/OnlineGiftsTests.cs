@@ -139,4 +139,18 @@ public class OnlineGiftsTests
         Assert.Empty(cards.asked);
         Assert.True(GoldReward.init.isOpen);
     }
+
+    [Fact]
+    public void The_side_buttons_sit_under_the_dialogs()
+    {
+        var w = Ready(Owning(3));
+        _ = new FakeCards();
+        w.Frames(1);
+        Press(w, Strip(0) + "/Upgrade");
+        Assert.True(w.Find(Panel).activeSelf);
+        Press(w, GiftsOpen);
+        Press(w, SignBtn);
+        Assert.False(w.Find(Gifts).activeSelf);
+        Assert.False(w.Find("Canvas/SignInUI/SignInCalendar").activeSelf);
+    }
 }

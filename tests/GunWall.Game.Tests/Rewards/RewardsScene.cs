@@ -9,7 +9,7 @@ internal static class RewardsScene
 {
     public const string OffDialog = "Canvas/OffLineUI/OffLine";
     public const string SignBtn = "Canvas/SignIn/Button";
-    public const string Gifts = "Canvas/OnlineBonus/OnlineGifts";
+    public const string Gifts = "Canvas/OnlineGiftsUI/OnlineGifts";
     public const string GiftsOpen = "Canvas/OnlineBonus/Open";
 
     public static FakeClock Clock(WallWorld w) => (FakeClock)w.world.clock;
