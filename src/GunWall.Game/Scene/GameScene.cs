@@ -16,7 +16,7 @@ public static class GameScene
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
             UiFactory.Picture("Backdrop", canvas.transform, Box.FullScreen, null, Color.Hex(0x1E2633));
 
-            WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
+            var wall = WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
             // side buttons sit over the wall and under every dialog
             var signIn = SignInBuilder.Build(canvas.transform);
@@ -26,9 +26,11 @@ public static class GameScene
             OnlineBonusBuilder.BuildDialog(canvas.transform, gifts);
             SignInBuilder.BuildCalendar(canvas.transform, signIn);
             OffLineBuilder.Build(canvas.transform);
+            SlotBuilder.Build(canvas.transform);
             GoldRewardBuilder.Build(canvas.transform);
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
+            GuideBuilder.Build(canvas.transform, wall);
 
             RewardSdkBuilder.Build(world, canvas.transform);
             var saver = new GameObject(world, "SaveData");

@@ -97,6 +97,7 @@ public static class GunTemplate
 
         var title = UiFactory.Label("Name", root.transform, new Box(-250, 104, 500, 56), "", size: 40, TextAnchor.MiddleLeft);
         GunStripControls.AddMenu(root, gun, gunUI, bg, title);
+        SlotBuilder.AddButton(root);
 
         var locked = UiFactory.Node("Locked", root.transform, Cell);
         var shade = UiFactory.Panel("Shade", locked.transform, Cell, Color.Hex(0x10141E, 0.78f));
