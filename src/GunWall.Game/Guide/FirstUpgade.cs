@@ -36,8 +36,9 @@ public sealed class FirstUpgade() : AGradState("sa_gungrade_firstupgrade", 0)
         upgrade?.onClick.RemoveListener(Opened);
         Send(TraceEventId.guide_first_click_upgrade_btn);
         inPanel = true;
-        grade?.SetMode(0);
         var panel = UpgradeUI.init;
+        // inside the panel, so the hand is drawn over it and leaves with it
+        if (panel.go != null) grade?.SetParent(panel.go.transform);
         panel.up?.onClick.AddListener(Bought);
         panel.go?.GetComponent<AnimDialog>()?.close?.onClick.AddListener(Closed);
         if (panel.up != null) grade?.GlideTo(panel.up.transform);

@@ -38,6 +38,7 @@ public sealed class Grade : Single<Grade>
 
     public void SetParent(Transform p)
     {
+        follow = null;
         ui?.transform.SetParent(p, true);
         ui?.transform.SetAsLastSibling();
     }

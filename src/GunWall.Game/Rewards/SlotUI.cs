@@ -72,7 +72,10 @@ public sealed class SlotUI : Single<SlotUI>
     public void ActiveStart(bool a)
     {
         if (start != null) start.interactable = a;
-        startLit?.SetMaterialFloat("_Prcent", a ? 1 : 0);
+        if (startLit == null) return;
+        startLit.SetMaterialFloat("_Prcent", a ? 1 : 0);
+        // a sliced face ignores the fill, so the dimmed look also takes the lit face away
+        startLit.enabled = a;
     }
 
     private void Spin()

@@ -21,6 +21,8 @@ public static class GameScene
             // side buttons sit over the wall and under every dialog
             var signIn = SignInBuilder.Build(canvas.transform);
             var gifts = OnlineBonusBuilder.Build(canvas.transform);
+            // the guide's hand: over the wall, the top bar and the side buttons, under every dialog
+            GuideBuilder.Build(canvas.transform, wall);
             BonusBuilder.Build(canvas.transform);
             UpgradePanelBuilder.Build(canvas.transform);
             OnlineBonusBuilder.BuildDialog(canvas.transform, gifts);
@@ -30,7 +32,6 @@ public static class GameScene
             GoldRewardBuilder.Build(canvas.transform);
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
-            GuideBuilder.Build(canvas.transform, wall);
 
             RewardSdkBuilder.Build(world, canvas.transform);
             var saver = new GameObject(world, "SaveData");
