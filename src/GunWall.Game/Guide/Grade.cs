@@ -17,6 +17,8 @@ public sealed class Grade : Single<Grade>
     /// <summary>Where a followed control can be seen; outside it the hand waits out of sight.</summary>
     public RectTransform? clip;
     public GameObject? picture;
+    private Transform? target;
+    private bool clipped;
     private MonoMoveTo? move;
 
     public MonoMoveTo? moveTo => move ??= ui?.GetComponent<MonoMoveTo>();
@@ -39,6 +41,7 @@ public sealed class Grade : Single<Grade>
     public void SetParent(Transform p)
     {
         follow = null;
+        target = null;
         ui?.transform.SetParent(p, true);
         ui?.transform.SetAsLastSibling();
     }
@@ -49,6 +52,7 @@ public sealed class Grade : Single<Grade>
         if (!show)
         {
             follow = null;
+            target = null;
             if (moveTo != null) moveTo.isRun = false;
             ui.SetActive(false);
             if (parent != null) ui.transform.SetParent(parent, true);
@@ -68,33 +72,44 @@ public sealed class Grade : Single<Grade>
         if (ui != null) ui.transform.localPosition = position;
     }
 
-    /// <summary>Glides the hand to a control, from wherever it is.</summary>
-    public void GlideTo(Transform target)
+    /// <summary>Glides the hand to a control, from wherever it is, and keeps it there should the control move.</summary>
+    public void GlideTo(Transform to)
     {
         follow = null;
-        if (moveTo != null) moveTo.To(target.position);
-        else SetPos(target.position);
+        clipped = false;
+        target = to;
+        if (moveTo != null) moveTo.To(to.position, () => follow = to);
+        else
+        {
+            follow = to;
+            SetPos(to.position);
+        }
     }
 
     /// <summary>
     /// Keeps the hand on a control of the scrolling wall, drawn over the whole wall (a child of the
     /// strip would be covered by the strip below); <paramref name="glide"/> first glides there.
+    /// Out of the wall's view the hand waits out of sight.
     /// </summary>
-    public void Follow(Transform target, bool glide)
+    public void Follow(Transform to, bool glide)
     {
         SetMode(0);
-        follow = null;
-        if (glide && moveTo != null) moveTo.To(target.position, () => follow = target);
+        if (glide) GlideTo(to);
         else
         {
-            follow = target;
-            SetPos(target.position);
+            target = null;
+            follow = to;
+            SetPos(to.position);
         }
+        clipped = true;
     }
 
     protected override void LateUpdate()
     {
-        if (follow == null || ui == null || !ui.activeSelf) return;
+        if (ui == null || !ui.activeSelf) return;
+        // a control that moves during the glide (a popping dialog, a scrolling wall) is still where it ends
+        if (target != null && moveTo is { isRun: true } m && target.gameObject.IsAlive) m.direction = target.position - m.orgion;
+        if (follow == null) return;
         if (!follow.gameObject.IsAlive)
         {
             follow = null;
@@ -102,7 +117,7 @@ public sealed class Grade : Single<Grade>
         }
         var p = follow.position;
         ui.transform.position = p;
-        var inside = clip == null || clip.worldRect.Contains(new Vector2(p.X, p.Y));
+        var inside = !clipped || clip == null || clip.worldRect.Contains(new Vector2(p.X, p.Y));
         if (picture != null && picture.activeSelf != inside) picture.SetActive(inside);
     }
 }
