@@ -32,7 +32,7 @@ public static class RangeHandOff
 
     static RangeHandOff()
     {
-        GameReset.Register(Reset);
+        StaticReset.Register(Reset);
     }
 
     public static void Reset()

@@ -5,6 +5,7 @@ using static GunWall.Game.Tests.Progression.ProgressionScene;
 
 namespace GunWall.Game.Tests.Guide;
 
+[Collection(SerialStatics.Name)]
 public class GuideTests
 {
     private const string Hand = "GuideHand";

@@ -3,6 +3,7 @@ using GunWall.Game.Tests.Common;
 
 namespace GunWall.Game.Tests.Rewards;
 
+[Collection(SerialStatics.Name)]
 public class SlotRatesTests
 {
     [Theory]

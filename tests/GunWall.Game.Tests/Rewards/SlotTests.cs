@@ -5,6 +5,7 @@ using static GunWall.Game.Tests.Rewards.SlotScene;
 
 namespace GunWall.Game.Tests.Rewards;
 
+[Collection(SerialStatics.Name)]
 public class SlotTests
 {
     private static int cards;
