@@ -59,6 +59,10 @@ public static class GuideBuilder
     {
         var host = UiFactory.Node("PressHint", canvas, new Box(0, 0, 0, 0));
         var tip = host.AddComponent<UpTipUI>();
+        var timer = host.AddComponent<TimeCountSync>();
+        // counts only from a release: a run-out timer at start would hide a hint that is not up
+        timer.autoRun = false;
+        tip.time = timer;
         var hide = host.AddComponent<HideUpTip>();
         var ui = UiFactory.Panel(TipName, host.transform, new Box(0, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 80, 640, 96), Color.Hex(0x10141E, 0.88f));
         UiFactory.Picture("Speed", ui.transform, new Box(-262, 0, 64, 64), "UI/SpeedIcon");

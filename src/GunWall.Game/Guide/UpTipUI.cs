@@ -3,18 +3,14 @@ using GunWall.Engine;
 namespace GunWall.Game;
 
 /// <summary>
-/// The press hint over the wall: up while a gun is held, then gone a second after the release.
-/// The hint's own timer calls the <see cref="HideUpTip"/> components on this object when it runs out.
+/// The press hint over the wall: up while a gun is held; after the release the <see cref="TimeCountSync"/>
+/// on this object runs out its second and its <see cref="HideUpTip"/> takes the hint away.
 /// </summary>
 public sealed class UpTipUI : Single<UpTipUI>
 {
+    public TimeCountSync? time;
     public GameObject? ui;
     public bool isShow;
-    /// <summary>Seconds the hint stays after the release.</summary>
-    public float time = 1;
-    public float add;
-    public bool isRun;
-    private readonly List<HideUpTip> actions = new(1);
 
     protected override void Awake()
     {
@@ -23,9 +19,7 @@ public sealed class UpTipUI : Single<UpTipUI>
         GameSeams.hidePressHint = Hide;
     }
 
-    protected override void Start() => GetComponents(actions);
-
-    private void GetComponents(List<HideUpTip> into) => gameObject.GetComponents(into);
+    protected override void Start() => time ??= GetComponent<TimeCountSync>();
 
     public void Show() => isShow = true;
 
@@ -33,17 +27,8 @@ public sealed class UpTipUI : Single<UpTipUI>
 
     protected override void Update()
     {
-        if (isShow)
-        {
-            if (ui != null && !ui.activeSelf) ui.SetActive(true);
-            add = 0;
-            isRun = true;
-            return;
-        }
-        if (!isRun) return;
-        add += Time.deltaTime;
-        if (add < time) return;
-        isRun = false;
-        foreach (var a in actions) a.Active();
+        if (!isShow) return;
+        if (ui != null && !ui.activeSelf) ui.SetActive(true);
+        time?.Restart();
     }
 }
