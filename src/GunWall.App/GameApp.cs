@@ -80,7 +80,7 @@ public static class GameApp
     private static int RunSession(AppOptions options, Settings settings, List<ScriptStep>? script,
         Dictionary<string, PrefValue>? startPrefs, string dataDir, TextWriter stdout, TextWriter stderr)
     {
-        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"));
+        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"), SaveRules.schema);
         if (startPrefs != null)
         {
             foreach (var (k, v) in startPrefs) prefs.Set(k, v);
@@ -102,16 +102,24 @@ public static class GameApp
             settings = settings,
         });
         using IPlatform platform = options.headless ? new HeadlessPlatform() : new RaylibPlatform();
-        platform.Open(new PlatformOptions
+        try
         {
-            width = width,
-            height = height,
-            title = settings.Get("window", "title", "GunWall"),
-            targetFrameRate = settings.GetInt("window", "targetFrameRate", 60),
-            fontPath = NullIfEmpty(settings.Get("font", "regular")),
-            boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
-            cjkFontPath = NullIfEmpty(settings.Get("font", "cjk")),
-        }, world);
+            platform.Open(new PlatformOptions
+            {
+                width = width,
+                height = height,
+                title = settings.Get("window", "title", "GunWall"),
+                targetFrameRate = settings.GetInt("window", "targetFrameRate", 60),
+                fontPath = NullIfEmpty(settings.Get("font", "regular")),
+                boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
+                cjkFontPath = NullIfEmpty(settings.Get("font", "cjk")),
+            }, world);
+        }
+        catch (NoDisplayException e)
+        {
+            world.Shutdown();
+            throw new UsageException($"cannot open the game window: {e.Message}; run with --headless, or under a display (xvfb-run)");
+        }
         if (platform is RaylibPlatform { audio: { } audio }) world.services.Set<IAudioDevice>(audio);
         // a buzz trembles the window; headless runs only log it
         DesktopVibrator.shakeScreen = !options.headless;

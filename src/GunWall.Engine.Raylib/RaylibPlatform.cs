@@ -87,7 +87,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         ObjectDisposedException.ThrowIf(disposed, this);
         if (opened) throw new InvalidOperationException("the raylib window is already open");
         // raylib does not survive a failed platform start, so ask before it tries
-        if (!CanOpenWindow()) throw new InvalidOperationException("no display to open a raylib window on");
+        if (!CanOpenWindow()) throw new NoDisplayException("no display to open it on (DISPLAY is unset or names no running X server)");
         this.options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen
@@ -99,7 +99,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         if (OperatingSystem.IsLinux())
         {
             hold = X11Display.Hold(TimeSpan.FromSeconds(3));
-            if (hold == IntPtr.Zero) throw new InvalidOperationException("the X display does not answer");
+            if (hold == IntPtr.Zero) throw new NoDisplayException($"the X display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer");
         }
         try
         {
@@ -110,7 +110,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
             X11Display.Release(hold);
         }
         if (!RL.IsWindowReady())
-            throw new InvalidOperationException("could not open a raylib window (is there a display?)");
+            throw new NoDisplayException("raylib could not open it (is there a display?)");
         opened = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(180, 320);

@@ -12,7 +12,14 @@ internal static class AppProcess
     public static Result Run(TimeSpan timeout, params string[] args) => RunWith(timeout, null, args);
 
     /// <summary>Runs the game with extra environment variables (settings as GUNWALL__SECTION__KEY).</summary>
-    public static Result RunWith(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static Result RunWith(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        RunWith(timeout, environment, [], args);
+
+    /// <summary>Runs the game with the named environment variables removed.</summary>
+    public static Result RunWithout(TimeSpan timeout, IReadOnlyList<string> unset, params string[] args) =>
+        RunWith(timeout, null, unset, args);
+
+    private static Result RunWith(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, IReadOnlyList<string> unset, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -25,6 +32,7 @@ internal static class AppProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (k, v) in environment) psi.Environment[k] = v;
+        foreach (var k in unset) psi.Environment.Remove(k);
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -26,4 +26,17 @@ public class WindowTests
         var middle = png.MeanLuma(0, png.height / 3, png.width, png.height / 3 + png.height / 12);
         Assert.NotEqual(Math.Round(top), Math.Round(middle));
     }
+
+    [SkippableFact]
+    public void Without_a_display_a_window_run_says_so_and_exits_with_code_2()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "only a Linux desktop can lack a display");
+        var dir = AppProcess.TempDir();
+        var r = AppProcess.RunWithout(TimeSpan.FromSeconds(60), ["DISPLAY", "WAYLAND_DISPLAY"],
+            "--data-dir", Path.Combine(dir, "data"), "--seconds", "1");
+        Assert.True(r.exitCode == 2, $"exit {r.exitCode}: {r.stderr}");
+        Assert.Contains("GunWall: cannot open the game window", r.stderr, StringComparison.Ordinal);
+        Assert.Contains("--headless", r.stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", r.stderr, StringComparison.Ordinal);
+    }
 }

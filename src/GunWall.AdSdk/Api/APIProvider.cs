@@ -22,6 +22,8 @@ public static class APIProvider
         return ads.TryGetValue(typeof(T), out var api) ? api as T : null;
     }
 
+    static APIProvider() => GunWall.Engine.StaticReset.Register(Reset);
+
     /// <summary>Empties the registry: a fresh world (or test) starts with nothing registered.</summary>
     public static void Reset() => ads.Clear();
 }

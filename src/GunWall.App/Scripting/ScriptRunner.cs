@@ -98,7 +98,8 @@ public sealed class ScriptRunner
                 onDump();
                 break;
             case "focus":
-                world.SetFocus(s.focus);
+                // the game leaves the screen and comes back, as a minimised window does: pause and focus together
+                world.SetPaused(!s.focus);
                 break;
         }
     }

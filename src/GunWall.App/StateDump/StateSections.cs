@@ -23,5 +23,8 @@ public static class StateSections
         sections.Add(new CardsState());
         sections.Add(new AttributionState());
         gunFields.Add(new GunLockField()); sections.Add(new UpgradeState()); sections.Add(new BonusState());
+        sections.Add(new OffLineState()); sections.Add(new SignInState()); sections.Add(new GiftsState());
+        sections.Add(new SlotState());
+        sections.Add(new GuideState());
     }
 }

@@ -3,7 +3,8 @@ namespace GunWall.Engine;
 /// <summary>
 /// Files under the content folder: "Guns/UZI" finds content/Guns/UZI.png for a sprite,
 /// content/Guns/UZI.txt for a text, content/Audios/kongba1.wav (or .ogg) for a sound. Image and
-/// audio decoding are lent by the backend.
+/// audio decoding are lent by the backend. Overrides past <see cref="ContentLimits"/> are refused
+/// with a warning before decoding, and the built-in asset is used instead.
 /// </summary>
 public sealed class ContentFileProvider : IResourceProvider
 {
@@ -27,14 +28,14 @@ public sealed class ContentFileProvider : IResourceProvider
         if (type == typeof(Sprite) && decodeImage != null)
         {
             var file = Resolve(path, ".png");
-            if (file == null) return false;
+            if (file == null || !WithinLimits(file, ContentLimits.CheckImage)) return false;
             value = decodeImage(file, path);
             return value != null;
         }
         if (type == typeof(AudioClip) && decodeAudio != null)
         {
             var file = Resolve(path, ".wav") ?? Resolve(path, ".ogg");
-            if (file == null) return false;
+            if (file == null || !WithinLimits(file, ContentLimits.CheckSound)) return false;
             value = decodeAudio(file, path);
             return value != null;
         }
@@ -61,6 +62,27 @@ public sealed class ContentFileProvider : IResourceProvider
         // Resource paths are our own names, but keep them inside the content folder all the same.
         var full = Path.GetFullPath(Path.Combine(root, path + ext));
         if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
+        if (Directory.Exists(full))
+        {
+            Log.WarningOnce("content.dir:" + full, $"content override '{full}' is a directory, not a file; using the built-in asset");
+            return null;
+        }
         return File.Exists(full) ? full : null;
+    }
+
+    private static bool WithinLimits(string file, Func<string, string?> check)
+    {
+        string? problem;
+        try
+        {
+            problem = check(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"it cannot be read ({e.Message})";
+        }
+        if (problem == null) return true;
+        Log.WarningOnce("content.limit:" + file, $"content override '{file}' is refused: {problem}; using the built-in asset");
+        return false;
     }
 }

@@ -8,10 +8,16 @@ namespace GunWall.Engine;
 /// second from <see cref="Tick"/>, and at once on <see cref="Flush"/> (focus loss, pause, quit).
 /// A write goes to <c>FILE.tmp</c>, is flushed to disk, the old file becomes <c>FILE.bak</c> and
 /// the temp file takes its place, so a crash at any point leaves one complete save to load.
+/// Keys the game names in its <see cref="PrefsSchema"/> read as their default when they hold what
+/// no play can produce; keys it does not name are kept as they are, but no value over
+/// <see cref="MaxValueBytes"/> is loaded or kept.
 /// </summary>
 public sealed class PrefsStore
 {
     private const double FlushInterval = 1.0;
+
+    /// <summary>The largest value kept, as UTF-8 bytes of its text: 64 KiB.</summary>
+    public const int MaxValueBytes = 64 * 1024;
 
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     // Numbers written as text every frame: the text is made only when someone needs it.
@@ -20,21 +26,32 @@ public sealed class PrefsStore
     private double? lastTickFlush;
     private bool mainFileCorrupt;
     private bool writeFailing;
+    private readonly HashSet<string> warnedUnusable = new(StringComparer.Ordinal);
 
     /// <summary>A store that lives only in memory (tests, headless runs without a data folder).</summary>
     public PrefsStore()
     {
     }
 
+    /// <summary>A memory store that reads known keys through <paramref name="schema"/>.</summary>
+    public PrefsStore(PrefsSchema? schema)
+    {
+        this.schema = schema;
+    }
+
     /// <summary>A store backed by <paramref name="filePath"/>, loaded now; never throws on a bad file.</summary>
-    public PrefsStore(string filePath)
+    public PrefsStore(string filePath, PrefsSchema? schema = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = filePath;
+        this.schema = schema;
         Load();
     }
 
     public string? FilePath { get; }
+
+    /// <summary>The game's known keys; null reads every value as it is.</summary>
+    public PrefsSchema? schema { get; }
 
     /// <summary>True while memory holds changes the file does not.</summary>
     public bool dirty { get; private set; }
@@ -101,6 +118,11 @@ public sealed class PrefsStore
     public void Set(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (TooLarge(value))
+        {
+            Log.WarningOnce("prefs.large:" + key, $"prefs: refused to keep '{key}': its value is over {MaxValueBytes / 1024} KiB");
+            return;
+        }
         ForgetNumber(key);
         // Game code rewrites the same values every frame; only real changes cost a disk write.
         if (values.TryGetValue(key, out var old) && old == value) return;
@@ -184,72 +206,99 @@ public sealed class PrefsStore
     /// <summary>Writes now, whatever the one-second limit says.</summary>
     public void Save() => Flush();
 
+    // The one reader of typed values: a known key holding what no play can produce reads as
+    // missing, with one warning per key.
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         Materialize(key);
-        return values.TryGetValue(key, out value) && value.Kind == kind;
+        if (!values.TryGetValue(key, out value)) return false;
+        if (schema?.Find(key) is { } rule && rule.kind == kind && !rule.IsUsable(value))
+        {
+            // read every frame by some, so the warning text is made once
+            if (warnedUnusable.Add(key)) Log.Warning($"prefs: '{key}' holds {value}, not {rule.expected}; reading its default");
+            return false;
+        }
+        return value.Kind == kind;
     }
 
     private void WriteFile(string path)
     {
         MaterializeAll();
-        var tmp = path + ".tmp";
         var bytes = Encoding.UTF8.GetBytes(PrefsJson.Write(Snapshot(), indented: true));
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (File.Exists(path))
-        {
-            if (mainFileCorrupt)
-            {
-                // The good copy is the .bak we loaded from; the broken file must not replace it.
-                File.Move(path, path + ".corrupt", overwrite: true);
-                mainFileCorrupt = false;
-            }
-            else
-            {
-                File.Move(path, path + ".bak", overwrite: true);
-            }
-        }
-        File.Move(tmp, path, overwrite: true);
+        // The good copy is the .bak we loaded from; a damaged file must not replace it.
+        DurableFile.Replace(path, bytes, mainFileCorrupt ? path + ".corrupt" : path + ".bak", previousIsDamaged: mainFileCorrupt);
+        mainFileCorrupt = false;
     }
 
     private void Load()
     {
         var path = FilePath!;
         var main = TryRead(path);
-        if (main.values is not null)
+        var unusable = main.values is null ? [] : Unusable(main.values);
+        if (main.values is not null && unusable.Count == 0)
         {
             Replace(main.values);
             return;
         }
-        mainFileCorrupt = main.exists;
 
+        var why = main.values is not null ? $"holds values no play can reach ({string.Join(", ", unusable)})"
+            : main.exists ? "is unreadable" : "is missing";
+        (string file, Dictionary<string, PrefValue> values)? damagedFallback = null;
         foreach (var fallback in new[] { path + ".tmp", path + ".bak" })
         {
             var candidate = TryRead(fallback);
             if (candidate.values is null) continue;
-            Log.Warning($"prefs: '{path}' is {(main.exists ? "unreadable" : "missing")}; loaded '{fallback}' instead");
+            if (Unusable(candidate.values).Count > 0)
+            {
+                damagedFallback ??= (fallback, candidate.values);
+                continue;
+            }
+            Log.Warning($"prefs: '{path}' {why}; loaded '{fallback}' instead");
+            mainFileCorrupt = main.exists;
             Replace(candidate.values);
+            return;
+        }
+        if (main.values is not null)
+        {
+            // Nothing sounder to fall back on: the readers give the defaults of the bad keys.
+            Replace(main.values);
+            return;
+        }
+        mainFileCorrupt = main.exists;
+        if (damagedFallback is { } d)
+        {
+            Log.Warning($"prefs: '{path}' {why}; loaded '{d.file}' instead, though it too holds values no play can reach");
+            Replace(d.values);
             return;
         }
         if (main.exists) Log.Warning($"prefs: no readable copy of '{path}'; starting with empty prefs");
     }
+
+    private List<string> Unusable(Dictionary<string, PrefValue> loaded) => schema?.Unusable(loaded) ?? [];
+
+    private static bool TooLarge(PrefValue value) =>
+        value.Kind == PrefKind.String && value.StringValue.Length * 3 > MaxValueBytes
+        && Encoding.UTF8.GetByteCount(value.StringValue) > MaxValueBytes;
 
     private void Replace(Dictionary<string, PrefValue> loaded)
     {
         pendingNumbers.Clear();
         lastNumbers.Clear();
         values.Clear();
-        foreach (var (key, value) in loaded) values[key] = value;
-        dirty = false;
+        var dropped = false;
+        foreach (var (key, value) in loaded)
+        {
+            if (TooLarge(value))
+            {
+                Log.Warning($"prefs: dropped '{key}' from '{FilePath}': its value is over {MaxValueBytes / 1024} KiB");
+                dropped = true;
+                continue;
+            }
+            values[key] = value;
+        }
+        // the next save writes the file without the dropped values
+        dirty = dropped;
     }
 
     // A file that is absent reads as (false, null) quietly; one that exists but will not parse
@@ -259,6 +308,11 @@ public sealed class PrefsStore
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                Log.Warning($"prefs: '{path}' is a directory, not a save file");
+                return (true, null);
+            }
             if (!File.Exists(path)) return (false, null);
             text = File.ReadAllText(path, Encoding.UTF8);
         }

@@ -52,9 +52,14 @@ public abstract class ACanActor : Component, ICanAct
     /// <summary>The hit points the can starts a life with.</summary>
     public int fullHitPoints => fullHp;
 
+    static ACanActor() => StaticReset.Register(ResetShared);
+
     internal static void ResetShared()
     {
         Array.Clear(looked);
+        Array.Clear(holeSprites);
+        Array.Clear(hitEffects);
+        found.Clear();
         effectRoots.Clear();
         effectParts.Clear();
     }

@@ -44,6 +44,8 @@ public sealed class CanBoard : Component
     private bool stocked;
     private bool warned;
 
+    static CanBoard() => StaticReset.Register(ResetShared);
+
     internal static void ResetShared()
     {
         free.Clear();

@@ -59,14 +59,14 @@ public static class CanTemplates
         ((RectTransform)root.transform).SetSize(w, h);
 
         // the can tips about its base when hit
-        var shake = Node(world, "Shake", root.transform, 0, -h / 2 + 12, 0, 0);
+        var shake = UiFactory.Node(world, "Shake", root.transform, Box.Point(0, -h / 2 + 12));
         var rot = shake.AddComponent<Rotater>();
         rot.angle = -7f;
         rot.speed = 4f;
         // the glow goes with the can when it bursts
         if (special is { } kind)
         {
-            var glow = Node(world, "Glow", shake.transform, 0, h / 2 - 10, 196, 214);
+            var glow = UiFactory.Node(world, "Glow", shake.transform, new Box(0, h / 2 - 10, 196, 214));
             var img = glow.AddComponent<Image>();
             img.sprite = world.resources.Load<Sprite>(CanArt.Glow);
             img.color = CanArt.SpecalGlow((int)kind - 1).WithAlpha(0.9f);
@@ -79,11 +79,11 @@ public static class CanTemplates
             pulse.defaultState = "pulse";
         }
 
-        var body = Node(world, "Body", shake.transform, 0, h / 2 - 12, w, h);
+        var body = UiFactory.Node(world, "Body", shake.transform, new Box(0, h / 2 - 12, w, h));
         var bodyImg = body.AddComponent<Image>();
         bodyImg.sprite = world.resources.Load<Sprite>(look.name);
         bodyImg.raycastTarget = false;
-        var holes = Node(world, "Holes", body.transform, 0, -2, 84, 96);
+        var holes = UiFactory.Node(world, "Holes", body.transform, new Box(0, -2, 84, 96));
 
         ACanActor can;
         if (special == null)
@@ -112,7 +112,7 @@ public static class CanTemplates
 
     private static BreakTarget Shards(World world, Transform parent, CanLook look)
     {
-        var group = Node(world, "Break", parent, 0, 0, 0, 0);
+        var group = UiFactory.Node(world, "Break", parent, Box.Point(0, 0));
         var burst = group.AddComponent<BreakTarget>();
         burst.lifeTime = 0.5f;
         burst.r = 2.6f;
@@ -120,7 +120,7 @@ public static class CanTemplates
         var i = 0;
         foreach (var (x, y, shard, tint) in pieces)
         {
-            var piece = Node(world, "Shard" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), group.transform, x, y, 0, 0);
+            var piece = UiFactory.Node(world, "Shard" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), group.transform, Box.Point(x, y));
             var img = piece.AddComponent<Image>();
             img.sprite = world.resources.Load<Sprite>(CanArt.Shard + shard.ToString(System.Globalization.CultureInfo.InvariantCulture));
             img.SetNativeSize();
@@ -136,9 +136,7 @@ public static class CanTemplates
 
     private static ParticleSystem Sparkles(World world, Transform parent, Color glow)
     {
-        var go = Node(world, "Effects", parent, 0, 10, 10, 10);
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.sprite = world.resources.Load<Sprite>(EffectArt.Sparkle);
+        var fx = UiFactory.Emitter(world, "Effects", parent, Box.Square(0, 10, 10), EffectArt.Sparkle);
         fx.maxParticles = 24;
         fx.burstCount = 20;
         fx.lifetime = 0.6f;
@@ -152,15 +150,5 @@ public static class CanTemplates
         fx.gravity = new Vector2(0, -600);
         fx.spinSpeed = 360;
         return fx;
-    }
-
-    private static GameObject Node(World world, string name, Transform parent, float x, float y, float w, float h)
-    {
-        var go = new GameObject(world, name);
-        go.transform.SetParent(parent);
-        var rt = (RectTransform)go.transform;
-        rt.SetSize(w, h);
-        rt.localPosition = new Vector3(x, y, 0);
-        return go;
     }
 }

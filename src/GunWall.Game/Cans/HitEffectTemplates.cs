@@ -28,26 +28,28 @@ public static class HitEffectTemplates
         return root;
     }
 
+    /// <summary>
+    /// One burst of the effect: <paramref name="count"/> particles that live <paramref name="life"/> seconds,
+    /// thrown at a speed within <paramref name="speed"/> up to <paramref name="spread"/> degrees off
+    /// <paramref name="direction"/>, growing or shrinking between the two sizes and colours as they age.
+    /// </summary>
     private static ParticleSystem Part(World world, GameObject root, string sprite, int count, float life,
-        float speedMin, float speedMax, float spread, float size0, float size1, Color c0, Color c1, float gravity, float direction = 180)
+        (float min, float max) speed, float spread, (float start, float end) size, (Color start, Color end) colour,
+        float gravity, float direction = 180)
     {
-        var go = new GameObject(world, "Particles");
-        go.transform.SetParent(root.transform);
-        ((RectTransform)go.transform).SetSize(10, 10);
-        var p = go.AddComponent<ParticleSystem>();
-        p.sprite = world.resources.Load<Sprite>(sprite);
+        var p = UiFactory.Emitter(world, "Particles", root.transform, Box.Square(0, 0, 10), sprite);
         p.maxParticles = count + 2;
         p.burstCount = count;
         p.lifetime = life;
         p.duration = life;
-        p.startSpeedMin = speedMin;
-        p.startSpeedMax = speedMax;
+        p.startSpeedMin = speed.min;
+        p.startSpeedMax = speed.max;
         p.direction = direction;
         p.spread = spread;
-        p.startSize = size0;
-        p.endSize = size1;
-        p.startColor = c0;
-        p.endColor = c1;
+        p.startSize = size.start;
+        p.endSize = size.end;
+        p.startColor = colour.start;
+        p.endColor = colour.end;
         p.gravity = new Vector2(0, -gravity);
         return p;
     }
@@ -55,33 +57,42 @@ public static class HitEffectTemplates
     private static GameObject Sparks(World world)
     {
         var root = Root(world);
-        Part(world, root, EffectArt.Spark, 1, 0.07f, 0, 0, 0, 44, 18, Color.white, Color.Hex(0xFFD23A, 0f), 0);
-        Part(world, root, EffectArt.Spark, 6, 0.18f, 180, 480, 55, 18, 5, Color.Hex(0xFFF6C8), Color.Hex(0xFF8A1F, 0f), 1400);
+        Part(world, root, EffectArt.Spark, count: 1, life: 0.07f, speed: (0, 0), spread: 0, size: (44, 18),
+            colour: (Color.white, Color.Hex(0xFFD23A, 0f)), gravity: 0);
+        Part(world, root, EffectArt.Spark, count: 6, life: 0.18f, speed: (180, 480), spread: 55, size: (18, 5),
+            colour: (Color.Hex(0xFFF6C8), Color.Hex(0xFF8A1F, 0f)), gravity: 1400);
         return root;
     }
 
     private static GameObject Water(World world)
     {
         var root = Root(world);
-        Part(world, root, EffectArt.Droplet, 8, 0.32f, 120, 380, 45, 18, 9, Color.white, Color.Hex(0x7FD0FF, 0.2f), 1600, 160);
-        Part(world, root, EffectArt.Droplet, 3, 0.2f, 30, 90, 180, 26, 10, Color.Hex(0xD8F2FF, 0.9f), Color.Hex(0x7FD0FF, 0f), 300);
+        Part(world, root, EffectArt.Droplet, count: 8, life: 0.32f, speed: (120, 380), spread: 45, size: (18, 9),
+            colour: (Color.white, Color.Hex(0x7FD0FF, 0.2f)), gravity: 1600, direction: 160);
+        Part(world, root, EffectArt.Droplet, count: 3, life: 0.2f, speed: (30, 90), spread: 180, size: (26, 10),
+            colour: (Color.Hex(0xD8F2FF, 0.9f), Color.Hex(0x7FD0FF, 0f)), gravity: 300);
         return root;
     }
 
     private static GameObject Signal(World world)
     {
         var root = Root(world);
-        Part(world, root, EffectArt.Flare, 3, 0.3f, 10, 60, 180, 70, 30, Color.white, Color.Hex(0xFF2E3A, 0f), 0);
-        Part(world, root, EffectArt.Spark, 10, 0.4f, 150, 420, 70, 20, 6, Color.Hex(0xFFE1D0), Color.Hex(0xFF2E3A, 0f), 900);
+        Part(world, root, EffectArt.Flare, count: 3, life: 0.3f, speed: (10, 60), spread: 180, size: (70, 30),
+            colour: (Color.white, Color.Hex(0xFF2E3A, 0f)), gravity: 0);
+        Part(world, root, EffectArt.Spark, count: 10, life: 0.4f, speed: (150, 420), spread: 70, size: (20, 6),
+            colour: (Color.Hex(0xFFE1D0), Color.Hex(0xFF2E3A, 0f)), gravity: 900);
         return root;
     }
 
     private static GameObject Explosion(World world)
     {
         var root = Root(world);
-        Part(world, root, EffectArt.Smoke, 4, 0.55f, 30, 110, 70, 50, 110, Color.Hex(0x9AA0AC, 0.8f), Color.Hex(0x5C6270, 0f), -120, 120);
-        Part(world, root, EffectArt.Blast, 5, 0.28f, 40, 180, 180, 60, 100, Color.white, Color.Hex(0xE23A1A, 0f), 0);
-        Part(world, root, EffectArt.Spark, 8, 0.3f, 250, 600, 80, 16, 4, Color.Hex(0xFFF6C8), Color.Hex(0xFF8A1F, 0f), 1200);
+        Part(world, root, EffectArt.Smoke, count: 4, life: 0.55f, speed: (30, 110), spread: 70, size: (50, 110),
+            colour: (Color.Hex(0x9AA0AC, 0.8f), Color.Hex(0x5C6270, 0f)), gravity: -120, direction: 120);
+        Part(world, root, EffectArt.Blast, count: 5, life: 0.28f, speed: (40, 180), spread: 180, size: (60, 100),
+            colour: (Color.white, Color.Hex(0xE23A1A, 0f)), gravity: 0);
+        Part(world, root, EffectArt.Spark, count: 8, life: 0.3f, speed: (250, 600), spread: 80, size: (16, 4),
+            colour: (Color.Hex(0xFFF6C8), Color.Hex(0xFF8A1F, 0f)), gravity: 1200);
         return root;
     }
 }

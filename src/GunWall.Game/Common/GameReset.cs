@@ -1,42 +1,16 @@
+using GunWall.Engine;
+
 namespace GunWall.Game;
 
-/// <summary>Puts every class-wide value of the game back to its start, so each test starts clean.</summary>
+/// <summary>
+/// Puts every class-wide value of the game, the ad layer and the reward SDK back to its start,
+/// so each test starts clean. Each holder registers its own reset from its static constructor,
+/// so a new holder cannot be forgotten here.
+/// </summary>
 public static class GameReset
 {
-    private static readonly List<Action> extra = new();
+    public static void All() => StaticReset.All();
 
-    internal static void Register(Action reset)
-    {
-        lock (extra) extra.Add(reset);
-    }
-
-    public static void All()
-    {
-        Gold.Reset();
-        Exp.Reset();
-        Lv.Reset();
-        GoldRate.Reset();
-        Hit.Reset();
-        Mode.isShoot = false;
-        Gun.isInFullFire = false;
-        GunUI.ResetShared();
-        Bullet.ResetPools();
-        GameSeams.Reset();
-        SpecalMgr.Reset();
-        AnimCurves.Reset();
-        AddGoldTexts.ResetShared();
-        IncomePreScondUI.Reset();
-        CanBoard.ResetShared();
-        ACanActor.ResetShared();
-        SoundUtility.Reset();
-        Vibrator.Reset();
-        DesktopVibrator.Reset();
-        Shake.Reset();
-        ToggleUI.Reset();
-        TallisSDK.APIProvider.Reset();
-        Zentaro.Sdk.Gift.RewardSdkReset.All();
-        Action[] list;
-        lock (extra) list = extra.ToArray();
-        foreach (var a in list) a();
-    }
+    /// <summary>The same as <see cref="StaticReset.Register"/>.</summary>
+    internal static void Register(Action reset) => StaticReset.Register(reset);
 }

@@ -1,3 +1,5 @@
+using GunWall.Engine;
+
 namespace GunWall.Game;
 
 /// <summary>
@@ -30,6 +32,8 @@ public static class GameSeams
     public static Action? unlimitShoot;
     /// <summary>Count one paid upgrade towards the daily missions, whatever its size.</summary>
     public static Action? countGunLvUp;
+
+    static GameSeams() => StaticReset.Register(Reset);
 
     internal static void Reset()
     {

@@ -45,6 +45,8 @@ public static class Exp
 
     public static void Save() => Prefs.SetNumberText(Key, value);
 
+    static Exp() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         loaded = false;

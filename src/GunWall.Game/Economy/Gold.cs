@@ -39,6 +39,8 @@ public static class Gold
 
     public static void Save() => Prefs.SetNumberText(Key, value);
 
+    static Gold() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         loaded = false;

@@ -14,6 +14,8 @@ public sealed class IncomePreScondUI : Component
     public Text? txt;
     private double shown = double.NaN;
 
+    static IncomePreScondUI() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         specalRate = 1;

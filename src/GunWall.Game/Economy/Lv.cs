@@ -60,6 +60,8 @@ public static class Lv
         return config[v - 1];
     }
 
+    static Lv() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         loaded = false;

@@ -15,6 +15,8 @@ public static class DesktopVibrator
     /// <summary>Tremble the screen as well as logging; the app turns it on for window runs.</summary>
     public static bool shakeScreen;
 
+    static DesktopVibrator() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         shakeScreen = false;

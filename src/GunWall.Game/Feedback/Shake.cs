@@ -30,6 +30,8 @@ public sealed class Shake : Component
         }
     }
 
+    static Shake() => StaticReset.Register(Reset);
+
     internal static void Reset() => shakes.Clear();
 
     protected override void Awake()

@@ -31,6 +31,8 @@ public static class SoundUtility
         }
     }
 
+    static SoundUtility() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         clips.Clear();

@@ -21,6 +21,8 @@ public sealed class ToggleUI : Component
     public float speed = 2f;
     public float add;
 
+    static ToggleUI() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         sprites.Clear();

@@ -1,3 +1,5 @@
+using GunWall.Engine;
+
 namespace GunWall.Game;
 
 /// <summary>
@@ -10,6 +12,8 @@ public static class Vibrator
 
     /// <summary>Vibration allowed; the settings dialog sets it from the saved choice.</summary>
     public static bool canRun = true;
+
+    static Vibrator() => StaticReset.Register(Reset);
 
     internal static void Reset() => canRun = true;
 

@@ -99,9 +99,10 @@ public sealed class Bonus : Single<Bonus>
         if (move.transform.childCount > 0) move.transform.GetChild(0).gameObject.SetActive(true);
     }
 
-    /// <summary>The level-up's dialog: always the normal multiplier.</summary>
+    /// <summary>The level-up's dialog: always the normal multiplier, but an open dialog keeps the one it shows.</summary>
     public void ShowAtNormalRate()
     {
+        if (isShow) return;
         isSpecal = false;
         Show();
     }

@@ -33,7 +33,12 @@ public sealed class BonusBtn : Component
         }
         var bonus = Bonus.init;
         bonus.ui?.close?.onClick.AddListener(Dismissed);
-        bonus.onreward += static () => count = 0;
+        // a collect ends this dialog too: a later level-up dialog's close is no tapped-drop dismissal
+        bonus.onreward += () =>
+        {
+            count = 0;
+            isOpenBy = false;
+        };
     }
 
     public void Tap()

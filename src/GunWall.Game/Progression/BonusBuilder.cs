@@ -13,6 +13,8 @@ public static class BonusBuilder
     public const string DropName = "AirDrop";
     private const float W = 860;
     private const float H = 920;
+    private const float DropW = 260;
+    private const float DropH = 340;
 
     /// <summary>The drop starts above the top edge, slides to the first point, then zig-zags down.</summary>
     public static readonly Vector3 DropStart = new(0, 1250, 0);
@@ -24,25 +26,25 @@ public static class BonusBuilder
 
     public static Bonus Build(Transform canvas)
     {
-        var holder = UiFactory.Node("Bonus", canvas, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight);
+        var holder = UiFactory.Node("Bonus", canvas, Box.FullScreen);
         var bonus = holder.AddComponent<Bonus>();
         bonus.move = BuildDrop(holder.transform);
 
-        var dialog = DialogKit.Dialog(DialogName, holder.transform, W, H, 20);
+        var dialog = DialogKit.Dialog(DialogName, holder.transform, new Box(0, 20, W, H));
         var p = dialog.transform;
         bonus.ui = dialog;
-        DialogKit.Ribbon(p, 640, H / 2 - 4, "BONUS!");
-        DialogKit.Close(dialog, W / 2 - 40, H / 2 - 40);
-        DialogKit.Rays(p, 0, 150, 560);
-        UiFactory.Picture("Crate", p, 0, 150, 250, 250, "Bonus/Crate");
-        UiFactory.Picture("Coin", p, -250, -70, 90, 90, "UI/Coin");
-        bonus.goldTxt = UiFactory.Label("Gold", p, 50, -70, 560, 120, "0", 100, TextAnchor.MiddleCenter, UiFactory.GoldText, 7);
-        UiFactory.Label("Hint", p, 0, -180, 760, 60, "Watch a video to multiply it!", 38, TextAnchor.MiddleCenter, DialogKit.DarkText, 0);
+        DialogKit.Ribbon(dialog, width: 640, "BONUS!");
+        DialogKit.Close(dialog);
+        DialogKit.Rays(p, Box.Square(0, 150, 560));
+        UiFactory.Picture("Crate", p, Box.Square(0, 150, 250), "Bonus/Crate");
+        UiFactory.Picture("Coin", p, Box.Square(-250, -70, 90), "UI/Coin");
+        bonus.goldTxt = UiFactory.Label("Gold", p, new Box(50, -70, 560, 120), "0", size: 100, color: UiFactory.GoldText, outline: 7);
+        UiFactory.Label("Hint", p, new Box(0, -180, 760, 60), "Watch a video to multiply it!", size: 38, color: DialogKit.DarkText, outline: 0);
 
-        var get = DialogKit.ColourButton("Get", p, 0, -320, 580, 150, "UI/ButtonOrange", "", 48);
+        var get = DialogKit.ColourButton("Get", p, new Box(0, -320, 580, 150), "UI/ButtonOrange");
         get.gameObject.AddComponent<ButttonScale>();
-        DialogKit.AdMark(get.transform, -200, 6, 1.2f);
-        bonus.rateTxt = UiFactory.Label("Caption", get.transform, 50, 6, 420, 80, "GET x3", 56, TextAnchor.MiddleCenter, null, 5);
+        DialogKit.AdMark(get.transform, x: -200, y: 6, scale: 1.2f);
+        bonus.rateTxt = UiFactory.Label("Caption", get.transform, new Box(50, 6, 420, 80), "GET x3", size: 56, outline: 5);
         bonus.getBonus = get;
         bonus.tenRate = [Resources.Load<Sprite>("UI/ButtonGold"), Resources.Load<Sprite>("UI/ButtonGoldOff")];
         dialog.gameObject.SetActive(false);
@@ -51,7 +53,7 @@ public static class BonusBuilder
 
     private static BonusMove BuildDrop(Transform layer)
     {
-        var fly = UiFactory.Node("FlyingBonus", layer, DropStart.X, DropStart.Y, 260, 340);
+        var fly = UiFactory.Node("FlyingBonus", layer, new Box(DropStart.X, DropStart.Y, DropW, DropH));
         var glide = fly.AddComponent<MonoMoveTo>();
         glide.posType = PosType.World;
         glide.speed = 1.2f;
@@ -60,19 +62,16 @@ public static class BonusBuilder
         move.path = DropPath;
 
         // hung from the canopy's top, so the sway swings the crate below it
-        var drop = UiFactory.Picture(DropName, fly.transform, 0, 170, 260, 340, "Bonus/AirDrop");
+        var button = UiFactory.Pressable(UiFactory.Picture(DropName, fly.transform, new Box(0, DropH / 2, DropW, DropH), "Bonus/AirDrop"));
+        var drop = button.gameObject;
         ((RectTransform)drop.transform).pivot = new Vector2(0.5f, 1f);
-        drop.raycastTarget = true;
-        var button = drop.gameObject.AddComponent<Button>();
-        button.targetGraphic = drop;
-        button.normalSprite = drop.sprite;
-        var sway = drop.gameObject.AddComponent<Animator>();
+        var sway = drop.AddComponent<Animator>();
         sway.AddState(new AnimationClip(BonusMove.AnimState, 2.4f, loop: true)
         {
             rotationZ = new AnimationCurve(new Keyframe(0, -7), new Keyframe(1.2f, 7), new Keyframe(2.4f, -7)),
         });
         move.rotete = sway;
-        drop.gameObject.AddComponent<BonusBtn>();
+        drop.AddComponent<BonusBtn>();
         return move;
     }
 }

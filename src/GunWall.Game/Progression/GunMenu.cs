@@ -34,7 +34,7 @@ public sealed class GunMenu : Component
 
     static GunMenu()
     {
-        GameReset.Register(static () => btns.Clear());
+        StaticReset.Register(static () => btns.Clear());
     }
 
     /// <summary>0 below the top level, 1 at the top level with a star still to win, 2 when complete.</summary>

@@ -14,44 +14,43 @@ public static class UpgradePanelBuilder
     public const string OfferName = "TenLevelOffer";
     private const float W = 980;
     private const float H = 1200;
+    private const float WellW = 880;
+    private const float WellBorder = 24;
+    private const float StarSize = 86;
 
     // display order left to right; the number is the button's index (its level count)
     private static readonly (int k, string caption)[] selectButtons = [(1, "x1"), (2, "x5"), (3, "x10"), (0, "MAX")];
 
     public static UpgradeUI Build(Transform canvas)
     {
-        var holder = UiFactory.Node("Upgrade", canvas, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight);
+        var holder = UiFactory.Node("Upgrade", canvas, Box.FullScreen);
         var ui = holder.AddComponent<UpgradeUI>();
-        var dialog = DialogKit.Dialog(Name, holder.transform, W, H, 10);
+        var dialog = DialogKit.Dialog(Name, holder.transform, new Box(0, 10, W, H));
         var p = dialog.transform;
         ui.go = dialog.gameObject;
 
-        ui.gunName = DialogKit.Ribbon(p, 900, H / 2 - 4, "", 46);
-        DialogKit.Close(dialog, W / 2 - 40, H / 2 - 40);
+        ui.gunName = DialogKit.Ribbon(dialog, width: 900, "", size: 46);
+        DialogKit.Close(dialog);
 
-        var well = UiFactory.Picture("PictureWell", p, 0, 380, 880, 330, "UI/Well");
-        well.type = ImageType.Sliced;
-        well.border = new Vector4(24, 24, 24, 24);
-        var contain = UiFactory.Node("GunContain", p, 0, 395, 10, 10);
+        UiFactory.Sliced("PictureWell", p, new Box(0, 380, WellW, 330), "UI/Well", WellBorder);
+        var contain = UiFactory.Node("GunContain", p, Box.Square(0, 395, 10));
         contain.transform.localScale = new Vector3(1.35f, 1.35f, 1);
         ui.gunContain = contain.transform;
 
         ui.stars = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var slot = UiFactory.Node("Star" + i, p, (i - 1) * 96, 214, 86, 86);
-            UiFactory.Picture("Empty", slot.transform, 0, 0, 86, 86, "UI/StarEmpty");
-            UiFactory.Picture("Full", slot.transform, 0, 0, 86, 86, "UI/Star").gameObject.SetActive(false);
+            var slot = UiFactory.Node("Star" + i, p, Box.Square((i - 1) * 96, 214, StarSize));
+            UiFactory.Picture("Empty", slot.transform, Box.Square(0, 0, StarSize), "UI/StarEmpty");
+            UiFactory.Picture("Full", slot.transform, Box.Square(0, 0, StarSize), "UI/Star").gameObject.SetActive(false);
             ui.stars[i] = slot;
         }
 
-        ui.currLv = UiFactory.Label("CurrLv", p, -250, 118, 400, 80, "Level 1", 62, TextAnchor.MiddleRight, DialogKit.DarkText, 0);
-        UiFactory.Picture("LvArrow", p, 0, 118, 80, 60, "UI/ArrowRight");
-        ui.lvTip = UiFactory.Label("LvTip", p, 250, 118, 400, 80, "LV.2", 62, TextAnchor.MiddleLeft, DialogKit.GreenText, 5);
+        ui.currLv = UiFactory.Label("CurrLv", p, new Box(-250, 118, 400, 80), "Level 1", size: 62, TextAnchor.MiddleRight, DialogKit.DarkText, outline: 0);
+        UiFactory.Picture("LvArrow", p, new Box(0, 118, 80, 60), "UI/ArrowRight");
+        ui.lvTip = UiFactory.Label("LvTip", p, new Box(250, 118, 400, 80), "LV.2", size: 62, TextAnchor.MiddleLeft, DialogKit.GreenText, outline: 5);
 
-        var stats = UiFactory.Picture("Stats", p, 0, -48, 880, 230, "UI/Well");
-        stats.type = ImageType.Sliced;
-        stats.border = new Vector4(24, 24, 24, 24);
+        UiFactory.Sliced("Stats", p, new Box(0, -48, WellW, 230), "UI/Well", WellBorder);
         (ui.goldForm, ui.goldTo) = StatRow(p, 6, "UI/Coin", "INCOME");
         (ui.speedForm, ui.speedTo) = StatRow(p, -102, "UI/SpeedIcon", "SPEED");
 
@@ -59,26 +58,28 @@ public static class UpgradePanelBuilder
         for (var i = 0; i < selectButtons.Length; i++)
         {
             var (k, caption) = selectButtons[i];
-            var b = SelectButton("Select" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), p, -318 + i * 212, -256, caption);
+            var b = SelectButton("Select" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), p, x: -318 + i * 212, y: -256, caption);
             ui.selects[k] = b;
         }
 
-        ui.up = DialogKit.ColourButton("Up", p, 0, -440, 620, 160, "UI/Button", "", 48);
-        UiFactory.Label("Caption", ui.up.transform, 0, 34, 560, 60, "UPGRADE", 50, TextAnchor.MiddleCenter, null, 5);
-        UiFactory.Picture("Coin", ui.up.transform, -150, -26, 58, 58, "UI/Coin");
-        ui.needGold = UiFactory.Label("Price", ui.up.transform, 40, -26, 360, 60, "$0", 48, TextAnchor.MiddleCenter, UiFactory.GoldText, 5);
+        // the buy button, the star offer and the "max level" badge take turns in one place
+        var buy = new Box(0, -440, 620, 160);
+        ui.up = DialogKit.ColourButton("Up", p, buy, "UI/Button");
+        UiFactory.Label("Caption", ui.up.transform, new Box(0, 34, 560, 60), "UPGRADE", size: 50, outline: 5);
+        UiFactory.Picture("Coin", ui.up.transform, Box.Square(-150, -26, 58), "UI/Coin");
+        ui.needGold = UiFactory.Label("Price", ui.up.transform, new Box(40, -26, 360, 60), "$0", size: 48, color: UiFactory.GoldText, outline: 5);
         ui.normal = ui.up.gameObject;
 
-        ui.lookadReset = DialogKit.ColourButton("Star", p, 0, -440, 620, 160, "UI/ButtonPurple", "", 48);
-        DialogKit.AdMark(ui.lookadReset.transform, -220, 8, 1.2f);
-        UiFactory.Label("Caption", ui.lookadReset.transform, 50, 30, 460, 60, "GET A STAR", 50, TextAnchor.MiddleCenter, null, 5);
-        UiFactory.Label("Hint", ui.lookadReset.transform, 50, -28, 460, 50, "x2 income, back to Lv.1", 32, TextAnchor.MiddleCenter, null, 4);
+        ui.lookadReset = DialogKit.ColourButton("Star", p, buy, "UI/ButtonPurple");
+        DialogKit.AdMark(ui.lookadReset.transform, x: -220, y: 8, scale: 1.2f);
+        UiFactory.Label("Caption", ui.lookadReset.transform, new Box(50, 30, 460, 60), "GET A STAR", size: 50, outline: 5);
+        UiFactory.Label("Hint", ui.lookadReset.transform, new Box(50, -28, 460, 50), "x2 income, back to Lv.1", size: 32);
         ui.reset = ui.lookadReset.gameObject;
         ui.reset.SetActive(false);
 
-        var max = UiFactory.Node("MaxLevel", p, 0, -440, 620, 160);
-        UiFactory.Picture("Crown", max.transform, -200, 0, 130, 130, GunMenu.MaxSprite);
-        UiFactory.Label("Text", max.transform, 70, 0, 420, 100, "MAX LEVEL", 70, TextAnchor.MiddleCenter, UiFactory.GoldText, 6);
+        var max = UiFactory.Node("MaxLevel", p, buy);
+        UiFactory.Picture("Crown", max.transform, Box.Square(-200, 0, 130), GunMenu.MaxSprite);
+        UiFactory.Label("Text", max.transform, new Box(70, 0, 420, 100), "MAX LEVEL", size: 70, color: UiFactory.GoldText, outline: 6);
         ui.lvMax = max;
         max.SetActive(false);
 
@@ -99,23 +100,21 @@ public static class UpgradePanelBuilder
 
     private static (Text from, Text to) StatRow(Transform p, float y, string icon, string caption)
     {
-        UiFactory.Picture(caption + "Icon", p, -380, y, 64, 64, icon);
-        UiFactory.Label(caption + "Caption", p, -225, y, 220, 70, caption, 42, TextAnchor.MiddleLeft, DialogKit.DarkText, 0);
-        var from = UiFactory.Label(caption + "From", p, -20, y, 250, 70, "", 46, TextAnchor.MiddleRight, DialogKit.DarkText, 0);
-        UiFactory.Picture(caption + "Arrow", p, 148, y, 64, 48, "UI/ArrowRight");
-        var to = UiFactory.Label(caption + "To", p, 306, y, 236, 70, "", 46, TextAnchor.MiddleLeft, DialogKit.GreenText, 5);
+        UiFactory.Picture(caption + "Icon", p, Box.Square(-380, y, 64), icon);
+        UiFactory.Label(caption + "Caption", p, new Box(-225, y, 220, 70), caption, size: 42, TextAnchor.MiddleLeft, DialogKit.DarkText, outline: 0);
+        var from = UiFactory.Label(caption + "From", p, new Box(-20, y, 250, 70), "", size: 46, TextAnchor.MiddleRight, DialogKit.DarkText, outline: 0);
+        UiFactory.Picture(caption + "Arrow", p, new Box(148, y, 64, 48), "UI/ArrowRight");
+        var to = UiFactory.Label(caption + "To", p, new Box(306, y, 236, 70), "", size: 46, TextAnchor.MiddleLeft, DialogKit.GreenText, outline: 5);
         return (from, to);
     }
 
     private static Button SelectButton(string name, Transform p, float x, float y, string caption)
     {
-        var b = DialogKit.ColourButton(name, p, x, y, 196, 104, "UI/ButtonBlue", "", 44, null);
+        var b = DialogKit.ColourButton(name, p, new Box(x, y, 196, 104), "UI/ButtonBlue", disabledSprite: null);
         // child 0 is the highlight the panel switches
-        var glow = UiFactory.Picture("Selected", b.transform, 0, -2, 232, 140, "UI/Highlight");
-        glow.type = ImageType.Sliced;
-        glow.border = new Vector4(34, 34, 34, 34);
+        var glow = UiFactory.Sliced("Selected", b.transform, new Box(0, -2, 232, 140), "UI/Highlight", 34);
         glow.gameObject.SetActive(false);
-        UiFactory.Label("Label", b.transform, 0, 6, 170, 80, caption, 48, TextAnchor.MiddleCenter, null, 5);
+        UiFactory.Label("Label", b.transform, new Box(0, 6, 170, 80), caption, size: 48, outline: 5);
         return b;
     }
 
@@ -123,18 +122,18 @@ public static class UpgradePanelBuilder
     {
         const float w = 820;
         const float h = 760;
-        var offer = DialogKit.Dialog(OfferName, panel, w, h, -10);
+        var offer = DialogKit.Dialog(OfferName, panel, new Box(0, -10, w, h));
         var p = offer.transform;
-        DialogKit.Ribbon(p, 640, h / 2 - 4, "NEED GOLD?");
-        DialogKit.Close(offer, w / 2 - 40, h / 2 - 40);
-        DialogKit.Rays(p, 0, 140, 440);
-        UiFactory.Picture("Icon", p, 0, 150, 200, 200, GunMenu.UpgradeSprite);
-        UiFactory.Label("Plus", p, 0, 92, 220, 90, "+10", 72, TextAnchor.MiddleCenter, null, 6);
-        var text = UiFactory.Label("Text", p, 0, -70, 700, 140, "Watch a video for\n10 free levels!", 48, TextAnchor.MiddleCenter, DialogKit.DarkText, 0);
+        DialogKit.Ribbon(offer, width: 640, "NEED GOLD?");
+        DialogKit.Close(offer);
+        DialogKit.Rays(p, Box.Square(0, 140, 440));
+        UiFactory.Picture("Icon", p, Box.Square(0, 150, 200), GunMenu.UpgradeSprite);
+        UiFactory.Label("Plus", p, new Box(0, 92, 220, 90), "+10", size: 72, outline: 6);
+        var text = UiFactory.Label("Text", p, new Box(0, -70, 700, 140), "Watch a video for\n10 free levels!", size: 48, color: DialogKit.DarkText, outline: 0);
         text.wrap = true;
-        var b = DialogKit.ColourButton("TenLevels", p, 0, -250, 560, 150, "UI/ButtonOrange", "", 48);
-        DialogKit.AdMark(b.transform, -190, 6, 1.2f);
-        UiFactory.Label("Caption", b.transform, 50, 6, 400, 80, "+10 LEVELS", 52, TextAnchor.MiddleCenter, null, 5);
+        var b = DialogKit.ColourButton("TenLevels", p, new Box(0, -250, 560, 150), "UI/ButtonOrange");
+        DialogKit.AdMark(b.transform, x: -190, y: 6, scale: 1.2f);
+        UiFactory.Label("Caption", b.transform, new Box(50, 6, 400, 80), "+10 LEVELS", size: 52, outline: 5);
         watch = b;
         return offer;
     }

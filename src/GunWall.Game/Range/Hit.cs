@@ -1,3 +1,5 @@
+using GunWall.Engine;
+
 namespace GunWall.Game;
 
 /// <summary>Counters of one shooting-range run.</summary>
@@ -17,6 +19,8 @@ public static class Hit
         total = 0;
         value = 0;
     }
+
+    static Hit() => StaticReset.Register(Reset);
 
     internal static void Reset()
     {

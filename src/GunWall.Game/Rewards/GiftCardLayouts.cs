@@ -27,10 +27,10 @@ public static class GiftCardLayouts
     private static GameObject Build(World world, bool china)
     {
         _ = world;
-        var root = UiFactory.Node(Name, null, 0, 0, W, H);
-        var dim = UiFactory.Picture("Dim", root.transform, 0, 0, Screen.CanvasWidth * 2.4f, Screen.CanvasHeight * 2.4f, "UI/White", Color.Hex(0x06080E, 0.72f));
+        var root = UiFactory.Node(Name, null, new Box(0, 0, W, H));
+        var dim = UiFactory.Picture("Dim", root.transform, new Box(0, 0, Screen.CanvasWidth * 2.4f, Screen.CanvasHeight * 2.4f), "UI/White", Color.Hex(0x06080E, 0.72f));
         dim.raycastTarget = true;
-        var frame = UiFactory.Picture("Frame", root.transform, 0, 0, W, H, "UI/DialogFrame", china ? Color.Hex(0xFFE3D6) : Color.white);
+        var frame = UiFactory.Picture("Frame", root.transform, new Box(0, 0, W, H), "UI/DialogFrame", china ? Color.Hex(0xFFE3D6) : Color.white);
         frame.type = ImageType.Sliced;
         frame.border = new Vector4(48, 48, 48, 48);
         frame.raycastTarget = true;
@@ -44,79 +44,77 @@ public static class GiftCardLayouts
         animator.defaultState = "show";
 
         // the title ribbon; in the China layout three title pictures sit on it as well
-        var ribbon = UiFactory.Picture("Ribbon", root.transform, 0, H / 2 - 40, W + 40, 160, "UI/Ribbon", china ? Color.Hex(0xFFD23F) : Color.white);
+        var ribbon = UiFactory.Picture("Ribbon", root.transform, new Box(0, H / 2 - 40, W + 40, 160), "UI/Ribbon", china ? Color.Hex(0xFFD23F) : Color.white);
         ribbon.type = ImageType.Sliced;
         ribbon.border = new Vector4(110, 0, 110, 0);
-        var title = UiFactory.Label("Title", ribbon.transform, 0, 14, W - 180, 100, "", china ? 52 : 64, TextAnchor.MiddleCenter, null, 5);
+        var title = UiFactory.Label("Title", ribbon.transform, new Box(0, 14, W - 180, 100), "", china ? 52 : 64, TextAnchor.MiddleCenter, null, 5);
         Image? titleCash = null, titleCongrats = null, titleRegret = null;
         if (china)
         {
-            titleCongrats = UiFactory.Picture("TitleCongratulations", ribbon.transform, -330, 14, 96, 124, RewardArt.Envelope);
-            titleCash = UiFactory.Picture("TitleCash", ribbon.transform, -330, 14, 110, 70, RewardArt.Bill);
-            titleRegret = UiFactory.Picture("TitleRegret", ribbon.transform, -330, 14, 110, 70, RewardArt.Claimed);
-            UiFactory.Label("TitleCashText", titleCash.transform, 370, 0, 600, 90, "赚现金", 60, TextAnchor.MiddleCenter, null, 5);
+            titleCongrats = UiFactory.Picture("TitleCongratulations", ribbon.transform, new Box(-330, 14, 96, 124), CashCardArt.Envelope);
+            titleCash = UiFactory.Picture("TitleCash", ribbon.transform, new Box(-330, 14, 110, 70), CashCardArt.Bill);
+            titleRegret = UiFactory.Picture("TitleRegret", ribbon.transform, new Box(-330, 14, 110, 70), CashCardArt.Claimed);
+            UiFactory.Label("TitleCashText", titleCash.transform, new Box(370, 0, 600, 90), "赚现金", 60, TextAnchor.MiddleCenter, null, 5);
         }
 
         // the balance line at the top of the card
-        var money = UiFactory.Node("Money", root.transform, 0, 390, 560, 90);
-        var well = UiFactory.Picture("Well", money.transform, 0, 0, 560, 90, "UI/Well");
+        var money = UiFactory.Node("Money", root.transform, new Box(0, 390, 560, 90));
+        var well = UiFactory.Picture("Well", money.transform, new Box(0, 0, 560, 90), "UI/Well");
         well.type = ImageType.Sliced;
         well.border = new Vector4(30, 30, 30, 30);
-        UiFactory.Picture("Coin", money.transform, -230, 0, 70, 70, "UI/Coin");
-        var total = UiFactory.Label("TotalMoney", money.transform, 30, 2, 460, 80, "$ 0.00", 56, TextAnchor.MiddleCenter, UiFactory.GoldText, 5);
+        UiFactory.Picture("Coin", money.transform, new Box(-230, 0, 70, 70), "UI/Coin");
+        var total = UiFactory.Label("TotalMoney", money.transform, new Box(30, 2, 460, 80), "$ 0.00", 56, TextAnchor.MiddleCenter, UiFactory.GoldText, 5);
 
-        var card = UiFactory.Node("Card", root.transform, 0, 0, W, H);
-        var congrats = UiFactory.Node("Congratulation", card.transform, 0, 0, W, H);
-        DialogKit.Rays(congrats.transform, 0, 110, 620);
+        var card = UiFactory.Node("Card", root.transform, new Box(0, 0, W, H));
+        var congrats = UiFactory.Node("Congratulation", card.transform, new Box(0, 0, W, H));
+        DialogKit.Rays(congrats.transform, new Box(0, 110, 620, 620));
         Image mask;
         if (china)
         {
-            UiFactory.Picture("Envelope", congrats.transform, 0, -20, 250, 325, RewardArt.Envelope);
+            UiFactory.Picture("Envelope", congrats.transform, new Box(0, -20, 250, 325), CashCardArt.Envelope);
             // on the cash-out side the balance sits on this panel, over the envelope
-            mask = UiFactory.Panel("Mask", congrats.transform, 0, 40, 620, 300, Color.Hex(0xC8182A));
-            UiFactory.Picture("Coin", mask.transform, 0, 80, 90, 90, "UI/Coin");
+            mask = UiFactory.Panel("Mask", congrats.transform, new Box(0, 40, 620, 300), Color.Hex(0xC8182A));
+            UiFactory.Picture("Coin", mask.transform, new Box(0, 80, 90, 90), "UI/Coin");
         }
         else
         {
-            mask = UiFactory.Picture("Mask", congrats.transform, 0, 90, 640, 420, "UI/Well", Color.white.WithAlpha(0.85f));
+            mask = UiFactory.Picture("Mask", congrats.transform, new Box(0, 90, 640, 420), "UI/Well", Color.white.WithAlpha(0.85f));
             mask.type = ImageType.Sliced;
             mask.border = new Vector4(30, 30, 30, 30);
-            var bill = UiFactory.Picture("Bill", congrats.transform, 0, 110, 520, 325, RewardArt.Bill);
-            UiFactory.Label("Dollar", bill.transform, 0, 0, 160, 140, "$", 130, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
+            var bill = UiFactory.Picture("Bill", congrats.transform, new Box(0, 110, 520, 325), CashCardArt.Bill);
+            UiFactory.Label("Dollar", bill.transform, new Box(0, 0, 160, 140), "$", 130, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
         }
-        var congratsText = UiFactory.Label("CongratulationText", congrats.transform, 0, -150, 800, 70,
-            china ? "恭喜获得现金红包" : "You found a cash card!", 48, TextAnchor.MiddleCenter, null, 4);
-        var amount = UiFactory.Label("CongratulationMoney", congrats.transform, 0, -240, 800, 120, "", 100, TextAnchor.MiddleCenter, china ? Color.Hex(0xFFE066) : Cash, 7);
-        var cashOutLabel = UiFactory.Label("CashOutLabel", congrats.transform, 0, -325, 800, 60,
-            china ? "满30元即可提现" : "Cash out at $100.00", 40, TextAnchor.MiddleCenter, UiFactory.GoldText, 4);
+        var congratsText = UiFactory.Label("CongratulationText", congrats.transform, new Box(0, -150, 800, 70), china ? "恭喜获得现金红包" : "You found a cash card!", 48, TextAnchor.MiddleCenter, null, 4);
+        var amount = UiFactory.Label("CongratulationMoney", congrats.transform, new Box(0, -240, 800, 120), "", 100, TextAnchor.MiddleCenter, china ? Color.Hex(0xFFE066) : Cash, 7);
+        var cashOutLabel = UiFactory.Label("CashOutLabel", congrats.transform, new Box(0, -325, 800, 60), china ? "满30元即可提现" : "Cash out at $100.00", 40, TextAnchor.MiddleCenter, UiFactory.GoldText, 4);
 
-        var limit = UiFactory.Node("ReachLimit", card.transform, 0, 0, W, H);
-        UiFactory.Picture("Hourglass", limit.transform, 0, 120, 300, 188, RewardArt.Claimed);
-        UiFactory.Label("Moon", limit.transform, 0, 120, 300, 160, china ? "明日" : "Zz", 90, TextAnchor.MiddleCenter, DialogKit.DarkText, 0);
-        var limitText = UiFactory.Label("ReachLimitMoney", limit.transform, 0, -150, 760, 200, "", 48, TextAnchor.MiddleCenter, null, 4);
+        var limit = UiFactory.Node("ReachLimit", card.transform, new Box(0, 0, W, H));
+        UiFactory.Picture("Hourglass", limit.transform, new Box(0, 120, 300, 188), CashCardArt.Claimed);
+        UiFactory.Label("Moon", limit.transform, new Box(0, 120, 300, 160), china ? "明日" : "Zz", 90, TextAnchor.MiddleCenter, DialogKit.DarkText, 0);
+        var limitText = UiFactory.Label("ReachLimitMoney", limit.transform, new Box(0, -150, 760, 200), "", 48, TextAnchor.MiddleCenter, null, 4);
         limitText.wrap = true;
 
-        var coins = UiFactory.Node("Coins", root.transform, 0, 110, 10, 10);
-        var icon = UiFactory.Picture("CoinIcon", coins.transform, 0, 0, 72, 72, "UI/Coin");
+        var coins = UiFactory.Node("Coins", root.transform, new Box(0, 110, 10, 10));
+        var icon = UiFactory.Picture("CoinIcon", coins.transform, new Box(0, 0, 72, 72), "UI/Coin");
         icon.gameObject.SetActive(false);
         var collect = coins.AddComponent<UICurrencyCollect>();
         collect.icon = icon;
 
-        var tip = UiFactory.Panel("Tip", root.transform, 0, -620, 860, 110, Color.Hex(0x141A26, 0.92f));
-        var tipText = UiFactory.Label("Text", tip.transform, 0, 0, 820, 100, "", 36, TextAnchor.MiddleCenter, null, 3);
+        var tip = UiFactory.Panel("Tip", root.transform, new Box(0, -620, 860, 110), Color.Hex(0x141A26, 0.92f));
+        var tipText = UiFactory.Label("Text", tip.transform, new Box(0, 0, 820, 100), "", 36, TextAnchor.MiddleCenter, null, 3);
         tipText.wrap = true;
         tip.gameObject.SetActive(false);
 
-        var get = DialogKit.ColourButton("GetBonus", root.transform, 0, -450, 540, 150, china ? "UI/ButtonOrange" : "UI/ButtonGold", "Collect", 64);
+        var get = CaptionButton("GetBonus", root.transform, new Box(0, -450, 540, 150), china ? "UI/ButtonOrange" : "UI/ButtonGold", "Collect", 64);
         var caption = get.transform.Find("Label")!.GetComponent<Text>()!;
-        var back = UiFactory.Picture("Back", root.transform, W / 2 - 40, H / 2 - 30, 110, 110, "UI/Close");
+        var back = UiFactory.Picture("Back", root.transform, new Box(W / 2 - 40, H / 2 - 30, 110, 110), "UI/Close");
         back.raycastTarget = true;
         var backBtn = back.gameObject.AddComponent<Button>();
         backBtn.targetGraphic = back;
         backBtn.normalSprite = back.sprite;
 
-        var tipsNode = UiFactory.Panel("Tips", root.transform, 0, -300, 860, 110, Color.Hex(0x141A26, 0.92f));
-        var tipsLabel = UiFactory.Label("Text", tipsNode.transform, 0, 0, 820, 100, "", 40, TextAnchor.MiddleCenter, null, 3);
+        var tipsNode = UiFactory.Panel("Tips", root.transform, new Box(0, -300, 860, 110), Color.Hex(0x141A26, 0.92f));
+        var tipsLabel = UiFactory.Label("Text", tipsNode.transform, new Box(0, 0, 820, 100), "", 40, TextAnchor.MiddleCenter, null, 3);
         var tips = tipsNode.gameObject.AddComponent<TipsUI>();
         tips.text = tipsLabel;
         tipsNode.gameObject.SetActive(false);
@@ -154,5 +152,12 @@ public static class GiftCardLayouts
         }
         dialog.card = ui;
         return root;
+    }
+
+    private static Button CaptionButton(string name, Transform parent, Box box, string sprite, string caption, float size)
+    {
+        var b = DialogKit.ColourButton(name, parent, box, sprite);
+        UiFactory.Label("Label", b.transform, new Box(0, 6, box.w - 30, box.h - 20), caption, size, TextAnchor.MiddleCenter, null, 5);
+        return b;
     }
 }

@@ -38,8 +38,8 @@ public static class RewardCardBuilder
     private static GiftMoneyUI Widget(Transform canvas)
     {
         // top right, over the corner of the first can board: the strip's name and key stay clear
-        var root = UiFactory.Node("MoneyUI", canvas, Screen.CanvasWidth / 2 - 170, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 56, 300, 100);
-        var back = UiFactory.Picture("BtnMoney", root.transform, 0, 0, 300, 100, "UI/Panel", WidgetGreen);
+        var root = UiFactory.Node("MoneyUI", canvas, new Box(Screen.CanvasWidth / 2 - 170, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 56, 300, 100));
+        var back = UiFactory.Picture("BtnMoney", root.transform, new Box(0, 0, 300, 100), "UI/Panel", WidgetGreen);
         back.type = ImageType.Sliced;
         back.border = new Vector4(28, 28, 28, 28);
         back.raycastTarget = true;
@@ -48,16 +48,16 @@ public static class RewardCardBuilder
         btn.normalSprite = back.sprite;
         btn.normalColor = WidgetGreen;
         btn.pressedColor = Color.Hex(0x176B2E);
-        var money = UiFactory.Node("Money", back.transform, 0, 0, 300, 100);
-        UiFactory.Picture("Bill", money.transform, -100, 2, 104, 65, RewardArt.Bill);
-        UiFactory.Label("Dollar", money.transform, -100, 2, 60, 56, "$", 44, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
-        var text = UiFactory.Label("Text", money.transform, 46, 2, 190, 80, "$0.00", 46, TextAnchor.MiddleCenter, Color.white, 5);
-        var wifi = UiFactory.Picture("Offline", root.transform, 130, 36, 48, 48, RewardArt.Offline);
+        var money = UiFactory.Node("Money", back.transform, new Box(0, 0, 300, 100));
+        UiFactory.Picture("Bill", money.transform, new Box(-100, 2, 104, 65), CashCardArt.Bill);
+        UiFactory.Label("Dollar", money.transform, new Box(-100, 2, 60, 56), "$", 44, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
+        var text = UiFactory.Label("Text", money.transform, new Box(46, 2, 190, 80), "$0.00", 46, TextAnchor.MiddleCenter, Color.white, 5);
+        var wifi = UiFactory.Picture("Offline", root.transform, new Box(130, 36, 48, 48), CashCardArt.Offline);
         wifi.gameObject.SetActive(false);
-        var notice = UiFactory.Panel("OfflineNotice", root.transform, -200, -110, 640, 100, Color.Hex(0x141A26, 0.92f));
-        UiFactory.Label("Text", notice.transform, 0, 0, 610, 90, "Offline: cash cards wait until you are back online", 32, TextAnchor.MiddleCenter, null, 3);
+        var notice = UiFactory.Panel("OfflineNotice", root.transform, new Box(-200, -110, 640, 100), Color.Hex(0x141A26, 0.92f));
+        UiFactory.Label("Text", notice.transform, new Box(0, 0, 610, 90), "Offline: cash cards wait until you are back online", 32, TextAnchor.MiddleCenter, null, 3);
         notice.gameObject.SetActive(false);
-        var warning = DialogKit.ColourButton("BtnWarning", root.transform, 0, 0, 300, 100, "UI/ButtonOrange", "Account check", 38);
+        var warning = CaptionButton("BtnWarning", root.transform, new Box(0, 0, 300, 100), "UI/ButtonOrange", "Account check", 38);
         warning.gameObject.SetActive(false);
 
         var ui = root.AddComponent<GiftMoneyUI>();
@@ -79,29 +79,29 @@ public static class RewardCardBuilder
             Log.Warning("level cards: there is no experience bar (TopBar/ExpBar); no level cards");
             return;
         }
-        var caller = UiFactory.Node("LvCardCaller", expBar, 0, 0, expBar.sizeDelta.X, expBar.sizeDelta.Y);
-        var bar = UiFactory.Node("LvCards", caller.transform, 0, 0, expBar.sizeDelta.X, expBar.sizeDelta.Y);
-        var normal = Resources.Load<Sprite>(RewardArt.Bill);
-        var claimed = Resources.Load<Sprite>(RewardArt.Claimed);
+        var caller = UiFactory.Node("LvCardUI", expBar, new Box(0, 0, expBar.sizeDelta.X, expBar.sizeDelta.Y));
+        var bar = UiFactory.Node("LvCards", caller.transform, new Box(0, 0, expBar.sizeDelta.X, expBar.sizeDelta.Y));
+        var normal = Resources.Load<Sprite>(CashCardArt.Bill);
+        var claimed = Resources.Load<Sprite>(CashCardArt.Claimed);
         var slots = new GameObject[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var slot = UiFactory.Node("Card" + i, bar.transform, 0, 36, 70, 44);
-            var light = UiFactory.Picture("Light", slot.transform, 0, 0, 120, 120, RewardArt.Glow);
+            var slot = UiFactory.Node("Card" + i, bar.transform, new Box(0, 36, 70, 44));
+            var light = UiFactory.Picture("Light", slot.transform, new Box(0, 0, 120, 120), CashCardArt.Glow);
             var pulse = light.gameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("pulse", 1.2f, loop: true)
             {
                 scale = new AnimationCurve(new Keyframe(0, 0.85f), new Keyframe(0.6f, 1.15f), new Keyframe(1.2f, 0.85f)),
             });
             pulse.defaultState = "pulse";
-            var picture = UiFactory.Picture("Button", slot.transform, 0, 0, 70, 44, RewardArt.Bill);
+            var picture = UiFactory.Picture("Button", slot.transform, new Box(0, 0, 70, 44), CashCardArt.Bill);
             picture.raycastTarget = true;
             var b = picture.gameObject.AddComponent<Button>();
             b.targetGraphic = picture;
             b.normalSprite = normal;
             b.disabledSprite = normal;
             b.disabledColor = Color.white;
-            UiFactory.Label("Dollar", picture.transform, 0, 0, 36, 34, "$", 26, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
+            UiFactory.Label("Dollar", picture.transform, new Box(0, 0, 36, 34), "$", 26, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
             slots[i] = slot;
         }
         var ui = bar.AddComponent<LvCardUI>();
@@ -114,5 +114,12 @@ public static class RewardCardBuilder
         gp.lvCardConfigTxt = world.resources.Probe<TextAsset>(TablePath);
         if (gp.lvCardConfigTxt == null) Log.Warning($"level cards: no table '{TablePath}' (content/{TablePath}.txt); no level cards are offered");
         bar.SetActive(false);
+    }
+
+    private static Button CaptionButton(string name, Transform parent, Box box, string sprite, string caption, float size)
+    {
+        var b = DialogKit.ColourButton(name, parent, box, sprite);
+        UiFactory.Label("Label", b.transform, new Box(0, 6, box.w - 30, box.h - 20), caption, size, TextAnchor.MiddleCenter, null, 5);
+        return b;
     }
 }

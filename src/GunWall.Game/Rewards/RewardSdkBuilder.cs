@@ -14,8 +14,9 @@ public static class RewardSdkBuilder
 
     public static GameObject Build(World world, Transform canvas)
     {
-        var tipsObject = UiFactory.Node("RewardTips", canvas, 0, -520, 900, 110);
-        var label = UiFactory.Label("Text", tipsObject.transform, 0, 0, 900, 110, "", 48, TextAnchor.MiddleCenter, UiFactory.TextWhite, 4);
+        var tipsBox = new Box(0, -520, 900, 110);
+        var tipsObject = UiFactory.Node("RewardTips", canvas, tipsBox);
+        var label = UiFactory.Label("Text", tipsObject.transform, tipsBox with { x = 0, y = 0 }, "", size: 48);
         var tips = tipsObject.AddComponent<TipsUI>();
         tips.text = label;
         tipsObject.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GunWall.Engine;
 
 namespace GunWall.Game;
@@ -12,19 +11,24 @@ public static class DialogKit
 {
     public static readonly Color DarkText = Color.Hex(0x2B3350);
     public static readonly Color GreenText = Color.Hex(0x7CFF6B);
+    public const float RibbonHeight = 150;
+    /// <summary>How far the ribbon's centre hangs below the frame's top edge.</summary>
+    public const float RibbonDrop = 4;
+    public const float CloseSize = 110;
+    /// <summary>How far the close button's centre sits inside the frame's top-right corner.</summary>
+    public const float CloseInset = 40;
 
     /// <summary>The dialog object, active, with its backdrop and frame; the caller hides it when it should start closed.</summary>
-    public static AnimDialog Dialog(string name, Transform parent, float w, float h, float y = 0)
+    public static AnimDialog Dialog(string name, Transform parent, Box frame)
     {
-        var root = UiFactory.Node(name, parent, 0, y, w, h);
+        var root = UiFactory.Node(name, parent, frame);
         root.AddComponent<CanvasGroup>();
-        // oversized, so the backdrop still covers the screen while the pop scales it down
-        var dim = UiFactory.Picture("Dim", root.transform, 0, -y, Screen.CanvasWidth * 2.4f, Screen.CanvasHeight * 2.4f, "UI/White", Color.Hex(0x06080E, 0.66f));
+        // on the screen's centre, and oversized, so the backdrop still covers the screen while the pop scales it down
+        var dim = UiFactory.Picture("Dim", root.transform, new Box(0 - frame.x, 0 - frame.y, Screen.CanvasWidth * 2.4f, Screen.CanvasHeight * 2.4f),
+            "UI/White", Color.Hex(0x06080E, 0.66f));
         dim.raycastTarget = true;
-        var frame = UiFactory.Picture("Frame", root.transform, 0, 0, w, h, "UI/DialogFrame");
-        frame.type = ImageType.Sliced;
-        frame.border = new Vector4(48, 48, 48, 48);
-        frame.raycastTarget = true;
+        var face = UiFactory.Sliced("Frame", root.transform, frame with { x = 0, y = 0 }, "UI/DialogFrame", 48);
+        face.raycastTarget = true;
 
         var animator = root.AddComponent<Animator>();
         animator.AddState(new AnimationClip("showAnim", 0.28f)
@@ -38,50 +42,44 @@ public static class DialogKit
     }
 
     /// <summary>The title ribbon across the dialog's top edge; returns its label.</summary>
-    public static Text Ribbon(Transform dialog, float w, float y, string text, float size = 60)
+    public static Text Ribbon(AnimDialog dialog, float width, string text, float size = 60)
     {
-        var ribbon = UiFactory.Picture("Title", dialog, 0, y, w, 150, "UI/Ribbon");
+        var top = ((RectTransform)dialog.transform).sizeDelta.Y / 2;
+        var ribbon = UiFactory.Picture("Title", dialog.transform, new Box(0, top - RibbonDrop, width, RibbonHeight), "UI/Ribbon");
         ribbon.type = ImageType.Sliced;
-        ribbon.border = new Vector4(110, 0, 110, 0);
-        return UiFactory.Label("Text", ribbon.transform, 0, 12, w - 200, 90, text, size, TextAnchor.MiddleCenter, null, 5);
+        ribbon.border = new System.Numerics.Vector4(110, 0, 110, 0);
+        return UiFactory.Label("Text", ribbon.transform, RibbonText(width), text, size, outline: 5);
     }
 
+    /// <summary>Where a ribbon's title stands: a little above the middle, clear of the ribbon's tails.</summary>
+    public static Box RibbonText(float ribbonWidth) => new(0, 12, ribbonWidth - 200, 90);
+
     /// <summary>The round close button at the frame's top-right corner; it becomes the dialog's close.</summary>
-    public static Button Close(AnimDialog dialog, float x, float y)
+    public static Button Close(AnimDialog dialog)
     {
-        var img = UiFactory.Picture("Close", dialog.transform, x, y, 110, 110, "UI/Close");
-        img.raycastTarget = true;
-        var b = img.gameObject.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.normalSprite = img.sprite;
+        var size = ((RectTransform)dialog.transform).sizeDelta;
+        var corner = Box.Square(size.X / 2 - CloseInset, size.Y / 2 - CloseInset, CloseSize);
+        var b = UiFactory.Pressable(UiFactory.Picture("Close", dialog.transform, corner, "UI/Close"));
         dialog.close = b;
         return b;
     }
 
-    /// <summary>A nine-sliced coloured button with a caption; pressed it darkens and shrinks.</summary>
-    public static Button ColourButton(string name, Transform parent, float x, float y, float w, float h, string sprite,
-        string caption, float size, string? disabledSprite = "UI/ButtonDisabled")
+    /// <summary>A nine-sliced coloured button for the caller to fill; pressed it darkens and shrinks.</summary>
+    public static Button ColourButton(string name, Transform parent, Box box, string sprite, string? disabledSprite = "UI/ButtonDisabled")
     {
-        var img = UiFactory.Picture(name, parent, x, y, w, h, sprite);
-        img.type = ImageType.Sliced;
-        img.border = new Vector4(34, 34, 34, 34);
-        img.raycastTarget = true;
-        var b = img.gameObject.AddComponent<Button>();
-        b.targetGraphic = img;
-        b.normalSprite = img.sprite;
+        var b = UiFactory.Pressable(UiFactory.Sliced(name, parent, box, sprite, 34));
         b.disabledSprite = disabledSprite == null ? null : Resources.Load<Sprite>(disabledSprite);
-        if (caption.Length > 0) UiFactory.Label("Label", img.transform, 0, 6, w - 30, h - 20, caption, size, TextAnchor.MiddleCenter, null, 5);
         return b;
     }
 
     /// <summary>The film-camera mark that says "an advert pays for this".</summary>
     public static Image AdMark(Transform parent, float x, float y, float scale = 1f) =>
-        UiFactory.Picture("AdMark", parent, x, y, 84 * scale, 60 * scale, "UI/AdIcon");
+        UiFactory.Picture("AdMark", parent, new Box(x, y, 84 * scale, 60 * scale), "UI/AdIcon");
 
     /// <summary>Slowly turning sun rays behind a reward picture.</summary>
-    public static Image Rays(Transform parent, float x, float y, float size)
+    public static Image Rays(Transform parent, Box box)
     {
-        var rays = UiFactory.Picture("Rays", parent, x, y, size, size, "UI/Rays");
+        var rays = UiFactory.Picture("Rays", parent, box, "UI/Rays");
         var spin = rays.gameObject.AddComponent<Animator>();
         spin.AddState(new AnimationClip("spin", 12f, loop: true)
         {

@@ -14,6 +14,9 @@ public static class GameContent
         world.resources.AddProvider(new GeneratorProvider<AudioClip>(SoundArt.TryCreate));
         world.resources.AddProvider(new GeneratorProvider<Sprite>(ProgressionArt.TryCreate));
         world.resources.AddProvider(new GeneratorProvider<Sprite>(RewardArt.TryCreate));
+        world.resources.AddProvider(new GeneratorProvider<Sprite>(CashCardArt.TryCreate));
+        world.resources.AddProvider(new GeneratorProvider<Sprite>(static path => SlotArt.TryCreate(path) ?? GuideArt.TryCreate(path)));
+        world.resources.AddProvider(new GeneratorProvider<TextAsset>(SlotRates.BuiltIn));
         GunPictureTemplates.Register(world.resources);
         world.resources.AddProvider(new GeneratorProvider<Sprite>(WallArt.TryCreate));
         CanTemplates.Register(world.resources);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GunWall.Engine;
 
 namespace GunWall.Game;
@@ -15,13 +14,21 @@ public static class GameScene
             canvas = new GameObject(world, "Canvas");
             canvas.AddComponent<Canvas>();
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
-            var back = UiFactory.Picture("Backdrop", canvas.transform, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight, null, Color.Hex(0x1E2633));
-            back.raycastTarget = false;
+            UiFactory.Picture("Backdrop", canvas.transform, Box.FullScreen, null, Color.Hex(0x1E2633));
 
-            WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
+            var wall = WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
+            // side buttons sit over the wall and under every dialog
+            var signIn = SignInBuilder.Build(canvas.transform);
+            var gifts = OnlineBonusBuilder.Build(canvas.transform);
+            // the guide's hand: over the wall, the top bar and the side buttons, under every dialog
+            GuideBuilder.Build(canvas.transform, wall);
             BonusBuilder.Build(canvas.transform);
             UpgradePanelBuilder.Build(canvas.transform);
+            OnlineBonusBuilder.BuildDialog(canvas.transform, gifts);
+            SignInBuilder.BuildCalendar(canvas.transform, signIn);
+            OffLineBuilder.Build(canvas.transform);
+            SlotBuilder.Build(canvas.transform);
             GoldRewardBuilder.Build(canvas.transform);
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
@@ -33,7 +40,6 @@ public static class GameScene
             AdLayerBuilder.Build(world);
             LogoBuilder.Build(world);
         }
-        _ = Vector2.Zero;
         return canvas;
     }
 }

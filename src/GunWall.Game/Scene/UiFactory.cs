@@ -3,26 +3,37 @@ using GunWall.Engine;
 
 namespace GunWall.Game;
 
-/// <summary>Small building blocks for the scene builders: named nodes, pictures and labels.</summary>
+/// <summary>Small building blocks for the scene builders: named nodes, pictures and labels, each placed by a <see cref="Box"/>.</summary>
 public static class UiFactory
 {
     public static readonly Color TextWhite = Color.white;
     public static readonly Color Outline = Color.Hex(0x141A26, 0.95f);
     public static readonly Color GoldText = Color.Hex(0xFFD23F);
 
-    public static GameObject Node(string name, Transform? parent, float x, float y, float w, float h)
+    public static GameObject Node(string name, Transform? parent, Box box) => Node(World.current, name, parent, box);
+
+    /// <summary>For templates, which build into the world they are given.</summary>
+    public static GameObject Node(World world, string name, Transform? parent, Box box)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(world, name);
         if (parent != null) go.transform.SetParent(parent);
         var rt = (RectTransform)go.transform;
-        rt.SetSize(w, h);
-        rt.localPosition = new Vector3(x, y, 0);
+        rt.SetSize(box.w, box.h);
+        rt.localPosition = new Vector3(box.x, box.y, 0);
         return go;
     }
 
-    public static Image Picture(string name, Transform parent, float x, float y, float w, float h, string? sprite, Color? tint = null)
+    /// <summary>A particle emitter of one sprite; the caller sets how it throws its particles.</summary>
+    public static ParticleSystem Emitter(World world, string name, Transform? parent, Box box, string sprite)
     {
-        var go = Node(name, parent, x, y, w, h);
+        var fx = Node(world, name, parent, box).AddComponent<ParticleSystem>();
+        fx.sprite = world.resources.Load<Sprite>(sprite);
+        return fx;
+    }
+
+    public static Image Picture(string name, Transform parent, Box box, string? sprite, Color? tint = null)
+    {
+        var go = Node(name, parent, box);
         var img = go.AddComponent<Image>();
         img.sprite = sprite == null ? null : Resources.Load<Sprite>(sprite);
         img.color = tint ?? Color.white;
@@ -30,19 +41,22 @@ public static class UiFactory
         return img;
     }
 
-    /// <summary>A rounded panel that keeps its corners at any size.</summary>
-    public static Image Panel(string name, Transform parent, float x, float y, float w, float h, Color tint)
+    /// <summary>A nine-sliced picture: its corners, <paramref name="border"/> units deep, keep their size.</summary>
+    public static Image Sliced(string name, Transform parent, Box box, string sprite, float border, Color? tint = null)
     {
-        var img = Picture(name, parent, x, y, w, h, "UI/Panel", tint);
+        var img = Picture(name, parent, box, sprite, tint);
         img.type = ImageType.Sliced;
-        img.border = new Vector4(28, 28, 28, 28);
+        img.border = new Vector4(border, border, border, border);
         return img;
     }
 
-    public static Text Label(string name, Transform parent, float x, float y, float w, float h, string text, float size,
+    /// <summary>A rounded panel that keeps its corners at any size.</summary>
+    public static Image Panel(string name, Transform parent, Box box, Color tint) => Sliced(name, parent, box, "UI/Panel", 28, tint);
+
+    public static Text Label(string name, Transform parent, Box box, string text, float size,
         TextAnchor align = TextAnchor.MiddleCenter, Color? color = null, float outline = 4f)
     {
-        var go = Node(name, parent, x, y, w, h);
+        var go = Node(name, parent, box);
         var t = go.AddComponent<Text>();
         t.text = text;
         t.fontSize = size;
@@ -53,18 +67,22 @@ public static class UiFactory
         return t;
     }
 
-    public static Button Button(string name, Transform parent, float x, float y, float w, float h, string caption, float size)
+    /// <summary>Makes a picture pressable: it takes the pointer and is the button's face.</summary>
+    public static Button Pressable(Image img)
     {
-        var img = Picture(name, parent, x, y, w, h, "UI/Button");
-        img.type = ImageType.Sliced;
-        img.border = new Vector4(30, 30, 30, 30);
         img.raycastTarget = true;
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
         b.normalSprite = img.sprite;
+        return b;
+    }
+
+    public static Button Button(string name, Transform parent, Box box, string caption, float size)
+    {
+        var b = Pressable(Sliced(name, parent, box, "UI/Button", 30));
         b.pressedSprite = Resources.Load<Sprite>("UI/ButtonPressed");
         b.disabledSprite = Resources.Load<Sprite>("UI/ButtonDisabled");
-        Label("Label", img.transform, 0, 4, w - 20, h - 10, caption, size);
+        Label("Label", b.transform, new Box(0, 4, box.w - 20, box.h - 10), caption, size);
         return b;
     }
 }

@@ -24,6 +24,8 @@ public sealed class AddGoldTexts : Component
     public RectTransform? rectTran;
     public Gun? gun;
 
+    static AddGoldTexts() => StaticReset.Register(ResetShared);
+
     internal static void ResetShared()
     {
         text = null;

@@ -19,6 +19,8 @@ public sealed class Bullet : Component
     public bool isRun = true;
     public Image? image;
 
+    static Bullet() => StaticReset.Register(ResetPools);
+
     internal static void ResetPools() => pools.Clear();
 
     /// <summary>A ready bullet with that sprite, from the pool or new.</summary>

@@ -1,3 +1,5 @@
+using GunWall.Engine;
+
 namespace GunWall.Game;
 
 /// <summary>
@@ -19,6 +21,8 @@ public static class SpecalMgr
     {
         shownList.Add(type);
     }
+
+    static SpecalMgr() => StaticReset.Register(Reset);
 
     internal static void Reset()
     {

@@ -8,14 +8,15 @@ public static class FullFireTemplate
 {
     public const string Path = "fullfire";
 
+    /// <summary>Both streams start at the muzzle.</summary>
+    private static readonly Box Spot = Box.Square(0, 0, 10);
+
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 
     private static GameObject Build(World world)
     {
-        var root = new GameObject(world, "FullFire");
-        ((RectTransform)root.transform).SetSize(10, 10);
-        var flame = root.AddComponent<ParticleSystem>();
-        flame.sprite = world.resources.Load<Sprite>(EffectArt.Blast);
+        var flame = UiFactory.Emitter(world, "FullFire", null, Spot, EffectArt.Blast);
+        var root = flame.gameObject;
         flame.maxParticles = 40;
         flame.burstCount = 6;
         flame.rateOverTime = 80;
@@ -29,11 +30,7 @@ public static class FullFireTemplate
         flame.startColor = Color.Hex(0xFFF3B0);
         flame.endColor = Color.Hex(0xE23A1A, 0f);
 
-        var tracersGo = new GameObject(world, "Tracers");
-        tracersGo.transform.SetParent(root.transform);
-        ((RectTransform)tracersGo.transform).SetSize(10, 10);
-        var tracers = tracersGo.AddComponent<ParticleSystem>();
-        tracers.sprite = world.resources.Load<Sprite>(EffectArt.Spark);
+        var tracers = UiFactory.Emitter(world, "Tracers", root.transform, Spot, EffectArt.Spark);
         tracers.maxParticles = 24;
         tracers.burstCount = 3;
         tracers.rateOverTime = 60;

@@ -37,6 +37,8 @@ public sealed class Gun : Component
     /// <summary>True while full fire runs; it keeps upgrades from resetting the firing speed.</summary>
     public static bool isInFullFire;
 
+    static Gun() => StaticReset.Register(static () => isInFullFire = false);
+
     public Gun()
     {
         gpcShow = new GpcShower(CardSteps);

@@ -36,12 +36,7 @@ public static class GunPictureTemplates
         bulletPos.transform.SetParent(root.transform);
         bulletPos.transform.localPosition = new Vector3(muzzle, 0);
 
-        var flashGo = new GameObject(world, "Fire");
-        flashGo.transform.SetParent(root.transform);
-        flashGo.transform.localPosition = new Vector3(muzzle + new Vector2(6, 0), 0);
-        ((RectTransform)flashGo.transform).SetSize(10, 10);
-        var flash = flashGo.AddComponent<ParticleSystem>();
-        flash.sprite = world.resources.Load<Sprite>("Effects/MuzzleFlash");
+        var flash = UiFactory.Emitter(world, "Fire", root.transform, Box.Square(muzzle.X + 6, muzzle.Y, 10), "Effects/MuzzleFlash");
         flash.maxParticles = 12;
         flash.burstCount = type == 3 ? 5 : 3;
         flash.lifetime = 0.09f;

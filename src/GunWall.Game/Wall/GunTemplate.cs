@@ -22,7 +22,13 @@ public static class GunTemplate
     /// <summary>Bullets fly 1.25 times the way to this marker, which ends them inside the can.</summary>
     public const float LimitX = 185f;
 
+    /// <summary>The strip's face inside its cell, and the layers laid over it.</summary>
+    private static readonly Box Cell = new(0, 0, 1048, 284);
+
     public static Template Create() => new(Name, Build);
+
+    /// <summary>A small marker whose place the code reads (a muzzle, a can's stand, a bullet's end).</summary>
+    private static Box Marker(float x, float y) => Box.Square(x, y, 4);
 
     public static Template CreateEmpty() => new("Empty", static w =>
     {
@@ -42,36 +48,41 @@ public static class GunTemplate
         var refs = root.AddComponent<GunRefs>();
 
         // odd rows show the base strip, even rows the lighter one over it
-        UiFactory.Panel("Strip", root.transform, 0, 0, 1048, 284, Color.Hex(0x33425F));
-        var bg = UiFactory.Panel("Bg", root.transform, 0, 0, 1048, 284, Color.Hex(0x3A4A6B));
-        var press = UiFactory.Node("Press", root.transform, 0, 0, 1048, 284);
+        UiFactory.Panel("Strip", root.transform, Cell, Color.Hex(0x33425F));
+        var bg = UiFactory.Panel("Bg", root.transform, Cell, Color.Hex(0x3A4A6B));
+        var press = UiFactory.Node("Press", root.transform, Cell);
         var pressImg = press.AddComponent<Image>();
         pressImg.color = Color.clear;
         var board = press.AddComponent<ClickBoard>();
         gun.clickBoard = board;
 
-        var picHolder = UiFactory.Node("GunUI", root.transform, PictureX, -18, 420, 220);
+        var picture = new Box(PictureX, -18, 420, 220);
+        var picHolder = UiFactory.Node("GunUI", root.transform, picture);
         var gunUI = picHolder.AddComponent<GunUI>();
         refs.gunUI = gunUI;
-        // the ejector sits at the picture's port once the strip knows its gun
-        var shells = UiFactory.Node("Shells", picHolder.transform, 0, 0, 4, 4);
+        // the ejector sits at the picture's port once the strip knows its gun. It and its casings have
+        // their own layer over the picture's place: they stay on the wall while the upgrade panel borrows the picture.
+        var casings = UiFactory.Node("Casings", root.transform, picture);
+        var shells = UiFactory.Node("Shells", casings.transform, Marker(0, 0));
         shells.AddComponent<ShellGenrater>();
         shells.AddComponent<ShellPort>();
 
         // after the picture, so bullets fly in behind the cans
-        var unlocked = UiFactory.Node("Unlocked", root.transform, 0, 0, 1048, 284);
-        var frame = UiFactory.Picture("CanBoard", unlocked.transform, BoardX, BoardY, 300, 232, "Cans/Shelf");
+        var unlocked = UiFactory.Node("Unlocked", root.transform, Cell);
+        var frame = UiFactory.Picture("CanBoard", unlocked.transform, new Box(BoardX, BoardY, 300, 232), "Cans/Shelf");
         var cans = frame.gameObject.AddComponent<CanBoard>();
-        var fire = UiFactory.Node("Fire", frame.transform, FireX - BoardX, CanY - BoardY, 4, 4);
-        var wait = UiFactory.Node("Wait", frame.transform, FireX - BoardX + CanGap, CanY - BoardY, 4, 4);
+        // the board's places, in its own units
+        const float fireX = FireX - BoardX, canY = CanY - BoardY;
+        var fire = UiFactory.Node("Fire", frame.transform, Marker(fireX, canY));
+        var wait = UiFactory.Node("Wait", frame.transform, Marker(fireX + CanGap, canY));
         // a touch larger than the drawn cans, so they fill the nook
-        var mover = UiFactory.Node("Mover", frame.transform, 0, 0, 0, 0);
+        var mover = UiFactory.Node("Mover", frame.transform, Box.Point(0, 0));
         mover.transform.localScale = new Vector3(CanScale, CanScale, 1);
-        var garbage = UiFactory.Node("Garbage", frame.transform, 0, 0, 0, 0);
+        var garbage = UiFactory.Node("Garbage", frame.transform, Box.Point(0, 0));
         garbage.transform.localScale = new Vector3(CanScale, CanScale, 1);
-        var demageShake = UiFactory.Node("DemageShake", frame.transform, FireX - BoardX, CanY - BoardY, 0, 0);
+        var demageShake = UiFactory.Node("DemageShake", frame.transform, Box.Point(fireX, canY));
         demageShake.AddComponent<Rotater>().angle = -5f;
-        var demage = UiFactory.Node("DemageUI", demageShake.transform, 0, 0, 84, 96);
+        var demage = UiFactory.Node("DemageUI", demageShake.transform, new Box(0, 0, 84, 96));
         refs.demageUI = demage.AddComponent<DemageUI>();
         cans.pointers = [fire.transform, wait.transform];
         cans.mover = mover.transform;
@@ -79,18 +90,17 @@ public static class GunTemplate
         cans.normalCanPrefabs = CanTemplates.NormalPrefabs(world.resources);
         cans.specalCanPrefabs = CanTemplates.SpecalPrefabs(world.resources);
 
-        var limit = UiFactory.Node("Limit", unlocked.transform, LimitX, 18, 4, 4);
+        var limit = UiFactory.Node("Limit", unlocked.transform, Marker(LimitX, 18));
         gunUI.limit = limit.transform;
-        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, FireX, 8, 130, 50);
+        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, new Box(FireX, 8, 130, 50));
         refs.goldTexts = goldTexts.AddComponent<AddGoldTexts>();
 
-        var title = UiFactory.Label("Name", root.transform, -250, 104, 500, 56, "", 40, TextAnchor.MiddleLeft);
-        title.rectTransform.localPosition = new Vector3(-250 + 0, 104, 0);
-        ((RectTransform)title.transform).pivot = new Vector2(0.5f, 0.5f);
+        var title = UiFactory.Label("Name", root.transform, new Box(-250, 104, 500, 56), "", size: 40, TextAnchor.MiddleLeft);
         GunStripControls.AddMenu(root, gun, gunUI, bg, title);
+        SlotBuilder.AddButton(root);
 
-        var locked = UiFactory.Node("Locked", root.transform, 0, 0, 1048, 284);
-        var shade = UiFactory.Panel("Shade", locked.transform, 0, 0, 1048, 284, Color.Hex(0x10141E, 0.78f));
+        var locked = UiFactory.Node("Locked", root.transform, Cell);
+        var shade = UiFactory.Panel("Shade", locked.transform, Cell, Color.Hex(0x10141E, 0.78f));
         shade.raycastTarget = true;
         GunStripControls.AddLockFaces(locked, gunLock, BoardX);
         locked.SetActive(false);

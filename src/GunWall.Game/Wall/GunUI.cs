@@ -27,6 +27,8 @@ public sealed class GunUI : Component
 
     public static Template? fullFirePrefab => _fullFirePrefab;
 
+    static GunUI() => StaticReset.Register(ResetShared);
+
     internal static void ResetShared()
     {
         _fullFirePrefab = null;

@@ -12,7 +12,7 @@ public static class WallBuilder
     {
         var bottom = -Screen.CanvasHeight / 2;
         var height = Screen.CanvasHeight - TopBarBuilder.Height - 10;
-        var wall = UiFactory.Node("Wall", canvas, 0, bottom, Screen.CanvasWidth, height);
+        var wall = UiFactory.Node("Wall", canvas, new Box(0, bottom, Screen.CanvasWidth, height));
         var rt = (RectTransform)wall.transform;
         rt.pivot = new Vector2(0.5f, 0f);
         // the wall catches drags anywhere, even between strips
@@ -21,7 +21,7 @@ public static class WallBuilder
         wall.AddComponent<RectMask2D>();
         var scroll = wall.AddComponent<ScrollRect>();
 
-        var content = UiFactory.Node("Content", wall.transform, 0, height, Screen.CanvasWidth, 0);
+        var content = UiFactory.Node("Content", wall.transform, new Box(0, height, Screen.CanvasWidth, 0));
         var crt = (RectTransform)content.transform;
         crt.pivot = new Vector2(0.5f, 1f);
         var grid = content.AddComponent<GridLayoutGroup>();

@@ -26,6 +26,8 @@ public sealed class AnimCurves : Single<AnimCurves>
         if (moveOutCurve != null) moveOut = moveOutCurve;
     }
 
+    static AnimCurves() => StaticReset.Register(Reset);
+
     internal static void Reset()
     {
         shoot = DefaultShoot();

@@ -31,6 +31,8 @@ public sealed class DES : ICryptography
         classIv = v;
     }
 
+    static DES() => GunWall.Engine.StaticReset.Register(Reset);
+
     public static void Reset() => classKey = classIv = null;
 
     public string? Encode(string? text)

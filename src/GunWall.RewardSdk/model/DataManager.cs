@@ -53,6 +53,8 @@ public static class DataManager
     /// <summary>Limit-reached cards shown since the last day change.</summary>
     public static int limitmax;
 
+    static DataManager() => StaticReset.Register(Reset);
+
     public static void Reset()
     {
         InitComplete = false;

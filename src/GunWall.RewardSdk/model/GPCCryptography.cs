@@ -13,6 +13,8 @@ public static class GPCCryptography
         return table[id];
     }
 
+    static GPCCryptography() => StaticReset.Register(Reset);
+
     public static void Reset()
     {
         table = null;

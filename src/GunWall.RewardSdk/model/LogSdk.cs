@@ -10,5 +10,7 @@ public static class LogSdk
         if (IsLogOn) GunWall.Engine.Log.Info("[RewardSDK] " + message);
     }
 
+    static LogSdk() => GunWall.Engine.StaticReset.Register(Reset);
+
     public static void Reset() => IsLogOn = false;
 }

@@ -80,6 +80,8 @@ public sealed partial class RewardGiftSDK : Component
     public long CurrentTimeMillis => new DateTimeOffset(gameObject.world.clock.utcNow, TimeSpan.Zero).ToUnixTimeMilliseconds();
     public long CurrentTimeSeconds => CurrentTimeMillis / 1000;
 
+    static RewardGiftSDK() => StaticReset.Register(Reset);
+
     public static void Reset()
     {
         ins = null;

@@ -1,22 +1,10 @@
-using Zentaro.Sdk.Base;
-using Zentaro.Sdk.Event;
-
 namespace Zentaro.Sdk.Gift;
 
-/// <summary>Puts every class-wide value of the reward SDK back to its start (a new run, a test).</summary>
+/// <summary>
+/// Puts every class-wide value of the reward SDK back to its start (a new run, a test). Each
+/// holder registers its own reset; this runs them all.
+/// </summary>
 public static class RewardSdkReset
 {
-    public static void All()
-    {
-        DataManager.Reset();
-        GPCCryptography.Reset();
-        LogSdk.Reset();
-        RewardGiftSDK.Reset();
-        Singleton<MUIEventManager>.Reset();
-        BaseDialog.Reset();
-        Zentaro.Sdk.Base.Timer.Reset();
-        GiftCardDialog.Reset();
-        GiftCardUI.Reset();
-        GiftMoneyUI.Reset();
-    }
+    public static void All() => GunWall.Engine.StaticReset.All();
 }

@@ -22,6 +22,8 @@ public class BaseDialog : Component
     public bool isTop;
     public string? info;
 
+    static BaseDialog() => StaticReset.Register(Reset);
+
     public static void Reset() => instance = null;
 
     protected override void Awake()

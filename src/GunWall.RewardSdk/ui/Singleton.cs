@@ -7,6 +7,8 @@ public class Singleton<T> where T : class, new()
 
     public static T Instance => instance ??= new T();
 
+    static Singleton() => GunWall.Engine.StaticReset.Register(Reset);
+
     /// <summary>Drops the instance, so the next use makes a fresh one (game reset, tests).</summary>
     public static void Reset() => instance = null;
 }

@@ -18,6 +18,8 @@ public static class Timer
         owner.StartCoroutine(Run(delay, task));
     }
 
+    static Timer() => StaticReset.Register(Reset);
+
     public static void Reset() => owner = null;
 
     private static IEnumerator Run(float delay, Action task)

@@ -19,12 +19,12 @@ public static class AdminApi
         var g = app.MapGroup("/admin").AddEndpointFilter<LoopbackOnlyFilter>();
         var log = app.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger("GunWall.RewardServer.Admin");
 
-        g.MapGet("/users/{uid}", (string uid, RewardStore store) =>
+        g.MapGet("/users/{uid}", (string uid, IRewardStore store) =>
             store.GetUser(uid) is { } user
                 ? Results.Json(new AdminUserView(user, store.ListCashouts(uid)), Json)
                 : Results.NotFound());
 
-        g.MapPost("/users/{uid}/status/{code}", (string uid, string code, RewardStore store, TimeProvider clock) =>
+        g.MapPost("/users/{uid}/status/{code}", (string uid, string code, IRewardStore store, TimeProvider clock) =>
         {
             if (!int.TryParse(code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var status) || !UserStatus.IsSettable(status))
                 return Results.BadRequest(new { error = "the status must be one of 200, 401, 403, 423, 424" });
@@ -34,6 +34,6 @@ public static class AdminApi
             return Results.Json(new AdminUserView(store.GetUser(uid)!, store.ListCashouts(uid)), Json);
         });
 
-        g.MapGet("/cashouts", (string? uid, RewardStore store) => Results.Json(store.ListCashouts(uid), Json));
+        g.MapGet("/cashouts", (string? uid, IRewardStore store) => Results.Json(store.ListCashouts(uid), Json));
     }
 }

@@ -11,7 +11,7 @@ namespace GunWall.RewardServer.Endpoints;
 /// that does not decrypt or parse gets 400 and changes nothing. The path itself was checked by
 /// <see cref="UserPathFilter"/> before any of these run.
 /// </summary>
-public sealed class RewardHandlers(ServerSettings settings, RewardStore store, RewardConfig config, TimeProvider clock, ILogger<RewardHandlers> log)
+public sealed class RewardHandlers(ServerSettings settings, IRewardStore store, RewardConfig config, TimeProvider clock, ILogger<RewardHandlers> log)
 {
     public IResult Time(UserPath path)
     {
@@ -24,7 +24,7 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
         var now = clock.GetUtcNow();
         if (Known(path, now) is not { } user) return Unknown("/info", path);
         var cashouts = store.ListCashouts(path.Uid).Count;
-        return Package(path, InfoAnswer.From(user, cashouts, RewardStore.DayOf(now)));
+        return Package(path, InfoAnswer.From(user, cashouts, RewardDay.Of(now)));
     }
 
     public async Task<IResult> Auth(UserPath path, HttpRequest request)
@@ -56,16 +56,22 @@ public sealed class RewardHandlers(ServerSettings settings, RewardStore store, R
     public async Task<IResult> Cash(UserPath path, HttpRequest request)
     {
         if (await ReadAsync<DrawPostData>("/cash", path, request, BodyCheck.Draw) is not { } draw) return Results.BadRequest();
-        if (store.GetUser(path.Uid) is not { } user) return Unknown("/cash", path);
-        if (user.Status is UserStatus.Blocked or UserStatus.Cheat)
+        var result = store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow());
+        switch (result.Outcome)
         {
-            log.CashRefused(path.Uid, user.Status);
-            return Results.StatusCode(StatusCodes.Status403Forbidden);
+            case CashoutOutcome.UnknownUser:
+                return Unknown("/cash", path);
+            case CashoutOutcome.Refused:
+                log.CashRefused(path.Uid, result.Status);
+                return Results.StatusCode(StatusCodes.Status403Forbidden);
+            case CashoutOutcome.AlreadyFiled:
+                // the game shows its success panel either way; a retry must not file twice
+                log.CashAlreadyFiled(path.Uid);
+                return Results.Ok();
+            default:
+                log.CashFiled(path.Uid, result.Filed!.Id, result.Filed.Balance);
+                return Results.Ok();
         }
-        if (store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow()) is not { } filed)
-            return Unknown("/cash", path);
-        log.CashFiled(path.Uid, filed.Id, filed.Balance);
-        return Results.Ok();
     }
 
     /// <summary>The body opened, parsed and checked, or null (logged) when any step fails.</summary>

@@ -9,6 +9,7 @@ public static class ServerConfiguration
     public static readonly IReadOnlyDictionary<string, string> Switches = new Dictionary<string, string>
     {
         ["--db"] = "reward:db",
+        ["--db-connection"] = "storage:connection",
         ["--config"] = "reward:config",
         ["--release-key"] = "reward:releaseKey",
         ["--package-iv"] = "reward:packageIv",

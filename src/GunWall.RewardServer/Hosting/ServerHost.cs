@@ -3,6 +3,7 @@ using GunWall.RewardServer.Config;
 using GunWall.RewardServer.Endpoints;
 using GunWall.RewardServer.Storage;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace GunWall.RewardServer.Hosting;
 
@@ -30,14 +31,14 @@ public static class ServerHost
         {
             throw new ServerSetupException(e.Message, e);
         }
-        RewardStore store;
+        IRewardStore store;
         try
         {
-            store = new RewardStore(settings.DbPath);
+            store = settings.OpenStore();
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or NpgsqlException or StoreUnavailableException or IOException or UnauthorizedAccessException)
         {
-            throw new ServerSetupException($"{settings.DbPath}: cannot open the database ({e.Message})", e);
+            throw new ServerSetupException($"{settings.DbDescription}: cannot open the database ({e.Message})", e);
         }
 
         builder.Services.AddSingleton(settings);
@@ -57,10 +58,11 @@ public static class ServerHost
             store.Dispose();
             throw;
         }
-        _ = app.Services.GetRequiredService<RewardStore>();   // resolved now, so the container disposes it even if never asked for
+        _ = app.Services.GetRequiredService<IRewardStore>();   // resolved now, so the container disposes it even if never asked for
         app.Lifetime.ApplicationStopped.Register(store.Dispose);
         app.Logger.Started(settings, config.ModuleCount);
 
+        app.UseMiddleware<StoreUnavailableMiddleware>();
         RewardApi.Map(app);
         AdminApi.Map(app);
         return app;

@@ -18,6 +18,9 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Information, Message = "/cash {Uid}: refused, the user's status is {Status}")]
     public static partial void CashRefused(this ILogger log, string uid, int status);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "/cash {Uid}: already under review, nothing new filed")]
+    public static partial void CashAlreadyFiled(this ILogger log, string uid);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "/cash {Uid}: request {Id} filed, balance {Balance}")]
     public static partial void CashFiled(this ILogger log, string uid, long id, long balance);
 
@@ -29,4 +32,7 @@ internal static partial class ServerLog
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "{Endpoint}: bad request, {Reason}")]
     public static partial void PathRefused(this ILogger log, string endpoint, string reason);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Endpoint}: database unavailable, answered 503: {Reason}")]
+    public static partial void StoreUnavailable(this ILogger log, string endpoint, string reason);
 }

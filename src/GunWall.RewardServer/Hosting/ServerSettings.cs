@@ -1,3 +1,4 @@
+using GunWall.RewardServer.Storage;
 using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.RewardServer.Hosting;
@@ -11,7 +12,7 @@ public sealed class ServerSettings
     private readonly string releaseKey;
     private readonly string packageIv;
 
-    public ServerSettings(string releaseKey, string packageIv, string dbPath, string configPath)
+    public ServerSettings(string releaseKey, string packageIv, string dbPath, string configPath, string? dbConnection = null)
     {
         if (string.IsNullOrEmpty(releaseKey)) throw new ServerSetupException("the setting reward:releaseKey is empty");
         if (string.IsNullOrEmpty(packageIv)) throw new ServerSetupException("the setting reward:packageIv is empty");
@@ -27,21 +28,56 @@ public sealed class ServerSettings
         this.packageIv = packageIv;
         DbPath = Path.GetFullPath(dbPath);
         ConfigPath = Path.GetFullPath(configPath);
+        if (dbConnection != null)
+        {
+            try
+            {
+                DbDescription = PostgresRewardStore.Describe(dbConnection);
+            }
+            catch (ArgumentException)
+            {
+                // the builder's message may quote the text, password and all
+                throw new ServerSetupException("the setting storage:connection is not a PostgreSQL connection string");
+            }
+        }
+        else
+        {
+            DbDescription = $"SQLite {DbPath}";
+        }
+        DbConnection = dbConnection;
     }
 
+    /// <summary>The SQLite file, used when <see cref="DbConnection"/> is not set.</summary>
     public string DbPath { get; }
+
+    /// <summary>A PostgreSQL connection string; it may hold a password, so it is never shown.</summary>
+    public string? DbConnection { get; }
+
+    public string DbDescription { get; }
     public string ConfigPath { get; }
 
-    public static ServerSettings From(IConfiguration c) => new(
-        c["reward:releaseKey"] ?? "",
-        c["reward:packageIv"] ?? "",
-        NonEmpty(c["reward:db"]) ?? Path.Combine(AppContext.BaseDirectory, "rewardserver.db"),
-        NonEmpty(c["reward:config"]) ?? Path.Combine(AppContext.BaseDirectory, "default-config.json"));
+    public static ServerSettings From(IConfiguration c)
+    {
+        var file = NonEmpty(c["reward:db"]);
+        var connection = NonEmpty(c["storage:connection"]);
+        if (file != null && connection != null)
+            throw new ServerSetupException("give the database as a file (--db) or a PostgreSQL connection (--db-connection), not both");
+        return new(
+            c["reward:releaseKey"] ?? "",
+            c["reward:packageIv"] ?? "",
+            file ?? Path.Combine(AppContext.BaseDirectory, "rewardserver.db"),
+            NonEmpty(c["reward:config"]) ?? Path.Combine(AppContext.BaseDirectory, "default-config.json"),
+            connection);
+    }
+
+    /// <summary>Opens the configured store and brings its schema up to date.</summary>
+    public IRewardStore OpenStore() =>
+        DbConnection != null ? new PostgresRewardStore(DbConnection) : new SqliteRewardStore(DbPath);
 
     /// <summary>The codec of one package name; the game derives the same key from its own name.</summary>
     public PackageCodec CodecFor(string package) => PackageCodec.For(package, releaseKey, packageIv);
 
-    public override string ToString() => $"db {DbPath}, config {ConfigPath}";
+    public override string ToString() => $"db {DbDescription}, config {ConfigPath}";
 
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
 }

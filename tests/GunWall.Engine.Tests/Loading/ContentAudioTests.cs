@@ -21,7 +21,8 @@ public sealed class ContentAudioTests : IDisposable
     {
         var file = dir.File(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, [1, 2, 3]);
+        // a real header, so the limits let it through to the decoder
+        File.WriteAllBytes(file, file.EndsWith(".ogg", StringComparison.Ordinal) ? OverrideFiles.Ogg(8000, 800) : OverrideFiles.Wav(8000, 1, 16, 16));
     }
 
     private AudioClip? Decode(string file, string name)

@@ -5,6 +5,7 @@ using TallisSDK.Helper;
 
 namespace GunWall.Game.Tests.Ads;
 
+[Collection(SerialStatics.Name)]
 public class AdLayerTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using GunWall.Game.Tests.Common;
 
 namespace GunWall.Game.Tests.Cans;
 
+[Collection(SerialStatics.Name)]
 public class BreakTargetTests
 {
     private static (BreakTarget group, Image[] images) Pieces()

@@ -3,6 +3,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Cans;
 
+[Collection(SerialStatics.Name)]
 public class CanBoardTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using GunWall.Game.Tests.Common;
 
 namespace GunWall.Game.Tests.Cans;
 
+[Collection(SerialStatics.Name)]
 public class CanContentTests
 {
     private static HelperWorld Content()

@@ -1,5 +1,6 @@
 namespace GunWall.Game.Tests.Cans;
 
+[Collection(SerialStatics.Name)]
 public class SpecalCanTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Common;
 
+[Collection(SerialStatics.Name)]
 public class DayAndRoutineTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace GunWall.Game.Tests.Common;
 
+[Collection(SerialStatics.Name)]
 public class RandomPickTests
 {
     private static int[] Tally(RandomSelector s, int draws, int size)

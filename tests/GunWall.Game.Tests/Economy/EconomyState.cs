@@ -10,7 +10,7 @@ public abstract class EconomyState : IDisposable
 
     protected EconomyState()
     {
-        Prefs.Use(new PrefsStore());
+        Prefs.Use(new PrefsStore(SaveRules.schema));
         Gold.Reset();
         Exp.Reset();
         Lv.Reset();

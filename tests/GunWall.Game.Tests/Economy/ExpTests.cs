@@ -3,6 +3,7 @@ using GunWall.Game;
 
 namespace GunWall.Game.Tests.Economy;
 
+[Collection(SerialStatics.Name)]
 public class ExpTests : EconomyState
 {
     [Fact]

@@ -3,6 +3,7 @@ using GunWall.Game.Tests.Wall;
 
 namespace GunWall.Game.Tests.Feedback;
 
+[Collection(SerialStatics.Name)]
 public sealed class SettingsTests
 {
     private static int Frame(GameObject toggle) => toggle.GetComponent<ToggleUI>()!.idx;

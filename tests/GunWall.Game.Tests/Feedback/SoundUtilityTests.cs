@@ -2,6 +2,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Feedback;
 
+[Collection(SerialStatics.Name)]
 public sealed class SoundUtilityTests : IDisposable
 {
     private readonly SoundWorld w = new();

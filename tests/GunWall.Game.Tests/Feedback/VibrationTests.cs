@@ -3,6 +3,7 @@ using GunWall.Game.Tests.Wall;
 
 namespace GunWall.Game.Tests.Feedback;
 
+[Collection(SerialStatics.Name)]
 public sealed class VibrationTests : IDisposable
 {
     public void Dispose() => Log.SetSink(null);

@@ -4,6 +4,7 @@ using static GunWall.Game.Tests.Progression.ProgressionScene;
 
 namespace GunWall.Game.Tests.Progression;
 
+[Collection(SerialStatics.Name)]
 public class BonusTests
 {
     [Fact]
@@ -132,5 +133,61 @@ public class BonusTests
         Press(second, BonusDialog + "/Get");
         Assert.Equal(0, BonusBtn.count);
         Assert.Equal(0, Network(second).interstitialShows);
+    }
+
+    [Fact]
+    public void An_advert_collect_of_a_tapped_drop_leaves_no_tapped_dismissal_behind()
+    {
+        // tapped drop collected with the advert, then two level-up dialogs closed, then one tapped drop closed:
+        // only tapped-drop closes count, so the first of them brings no interstitial
+        var w = Ready();
+        var bonus = Bonus.init;
+        bonus.add = bonus.bonusTime;
+        w.Frames(60);
+        Press(w, Drop + "/AirDrop");
+        w.Frames(2);
+        Press(w, BonusDialog + "/Get");
+        Assert.False(w.Find(BonusDialog).activeSelf);
+        Assert.Equal(0, BonusBtn.count);
+
+        for (var i = 0; i < 2; i++)
+        {
+            Exp.value = Exp.max;
+            w.Frames(1);
+            Press(w, "Canvas/TopBar/LevelUp");
+            Assert.True(w.Find(BonusDialog).activeSelf);
+            Press(w, BonusDialog + "/Close");
+            w.Frames(2);
+        }
+        Assert.Equal(0, BonusBtn.count);
+
+        bonus.add = bonus.bonusTime;
+        w.Frames(60);
+        Press(w, Drop + "/AirDrop");
+        Press(w, BonusDialog + "/Close");
+        w.Frames(2);
+        Assert.Equal(0, Network(w).interstitialShows);
+        Assert.Equal(1, BonusBtn.count);
+    }
+
+    [Fact]
+    public void A_level_up_over_an_open_ten_times_dialog_keeps_its_rate()
+    {
+        var w = Ready();
+        var bonus = Bonus.init;
+        Gold.value = 0;
+        bonus.isSpecal = true;
+        bonus.Show();
+        w.Frames(2);
+        Assert.Equal("GET x10", Label(w, BonusDialog + "/Get/Caption"));
+
+        Exp.value = Exp.max;
+        w.Frames(1);
+        ExpUI.init.LvUp();
+        Assert.Equal(10, bonus.rate);
+        Assert.Equal("GET x10", Label(w, BonusDialog + "/Get/Caption"));
+
+        Press(w, BonusDialog + "/Get");
+        Assert.Equal(1015.0 * 10, Gold.value);
     }
 }

@@ -2,6 +2,7 @@ using static GunWall.Game.Tests.Progression.ProgressionScene;
 
 namespace GunWall.Game.Tests.Progression;
 
+[Collection(SerialStatics.Name)]
 public class GoldRewardTests
 {
     [Fact]

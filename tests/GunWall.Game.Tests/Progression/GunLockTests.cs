@@ -4,6 +4,7 @@ using static GunWall.Game.Tests.Progression.ProgressionScene;
 
 namespace GunWall.Game.Tests.Progression;
 
+[Collection(SerialStatics.Name)]
 public class GunLockTests
 {
     [Theory]

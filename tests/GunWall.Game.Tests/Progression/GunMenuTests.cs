@@ -3,6 +3,7 @@ using static GunWall.Game.Tests.Progression.ProgressionScene;
 
 namespace GunWall.Game.Tests.Progression;
 
+[Collection(SerialStatics.Name)]
 public class GunMenuTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using static GunWall.Game.Tests.Progression.ProgressionScene;
 namespace GunWall.Game.Tests.Progression;
 
 /// <summary>An advert closed before its end pays nothing, wherever it was asked for.</summary>
+[Collection(SerialStatics.Name)]
 public class UnwatchedAdvertTests
 {
     private static void Abandon(WallWorld w, string button)

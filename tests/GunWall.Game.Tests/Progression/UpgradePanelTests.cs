@@ -5,6 +5,7 @@ using static GunWall.Game.Tests.Progression.ProgressionScene;
 
 namespace GunWall.Game.Tests.Progression;
 
+[Collection(SerialStatics.Name)]
 public class UpgradePanelTests
 {
     private static WallWorld OpenFor(int gun, int lv, double gold, int star = 0)

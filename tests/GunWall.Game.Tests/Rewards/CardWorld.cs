@@ -33,8 +33,8 @@ public sealed class CardWorld : IDisposable
             canvas.AddComponent<Canvas>();
             var sdkObject = new GameObject(world, "RewardGiftSDK", isUi: false);
             sdk = sdkObject.AddComponent<RewardGiftSDK>();
-            var top = UiFactory.Node("TopBar", canvas.transform, 0, 800, 1080, 250);
-            UiFactory.Node("ExpBar", top.transform, 0, 0, 680, 56);
+            var top = UiFactory.Node("TopBar", canvas.transform, new Box(0, 800, 1080, 250));
+            UiFactory.Node("ExpBar", top.transform, new Box(0, 0, 680, 56));
             RewardCardBuilder.Build(world, canvas.transform, sdkObject);
             caller = canvas.GetComponentInChildren<GPCardCaller>(includeInactive: true)!;
             bar = caller.cardUI!;

@@ -3,6 +3,7 @@ using GunWall.Game.Tests.Cans;
 
 namespace GunWall.Game.Tests.Shots;
 
+[Collection(SerialStatics.Name)]
 public class BulletTests
 {
     [Fact]

@@ -2,15 +2,16 @@ using GunWall.Game.Tests.Cans;
 
 namespace GunWall.Game.Tests.Shots;
 
+[Collection(SerialStatics.Name)]
 public class CasingTests
 {
     private static ShellGenrater Ejector(CanWall c, int gunId) =>
-        c.w.Find($"Canvas/Wall/Content/Gun{gunId}/GunUI/Shells").GetComponent<ShellGenrater>()!;
+        c.w.Find($"Canvas/Wall/Content/Gun{gunId}/Casings/Shells").GetComponent<ShellGenrater>()!;
 
     private static int Flying(CanWall c, int gunId)
     {
         var pieces = new List<Shell>();
-        c.w.Find($"Canvas/Wall/Content/Gun{gunId}/GunUI").GetComponentsInChildren(pieces);
+        c.w.Find($"Canvas/Wall/Content/Gun{gunId}/Casings").GetComponentsInChildren(pieces);
         return pieces.Count(p => p.gameObject.name == "Casing");
     }
 
@@ -72,5 +73,30 @@ public class CasingTests
         c.Gun(3).Shoot();
         c.w.Seconds(0.5f);
         Assert.Equal(0, Flying(c, 3));
+    }
+
+    [Fact]
+    public void While_the_upgrade_panel_has_the_picture_casings_still_fly_on_the_wall_under_the_panel()
+    {
+        var c = new CanWall();
+        var strip = c.w.Find("Canvas/Wall/Content/Gun1");
+        var ejector = strip.GetComponentInChildren<ShellGenrater>()!;
+        var port = ejector.transform.position;
+        c.w.Click(c.w.Find("Canvas/Wall/Content/Gun1/Upgrade"));
+        var panel = c.w.Find("Canvas/Upgrade/UpgradePanel");
+        Assert.True(panel.activeSelf);
+        Assert.Equal("GunContain", strip.GetComponent<GunRefs>()!.gunUI!.transform.parent?.gameObject.name);
+
+        ejector.dely = 0;
+        c.Gun(1).Shoot();
+        c.w.Frames(1);
+        var inPanel = new List<Shell>();
+        panel.GetComponentsInChildren(inPanel);
+        Assert.DoesNotContain(inPanel, p => p.name == "Casing");
+        var onWall = new List<Shell>();
+        strip.GetComponentsInChildren(onWall);
+        var casing = onWall.Single(p => p.name == "Casing");
+        // thrown from the strip's own port, one frame on
+        Assert.InRange(System.Numerics.Vector2.Distance(new(port.X, port.Y), new(casing.transform.position.X, casing.transform.position.Y)), 0, 40);
     }
 }

@@ -3,6 +3,7 @@ using GunWall.Game.Tests.Wall;
 
 namespace GunWall.Game.Tests.Shots;
 
+[Collection(SerialStatics.Name)]
 public class IncomeTests
 {
     private static WallWorld Wall(Action<PrefsStore> seed)

@@ -3,6 +3,7 @@ using GunWall.Game.Tests.Wall;
 
 namespace GunWall.Game.Tests.Startup;
 
+[Collection(SerialStatics.Name)]
 public sealed class StartupTests
 {
     [Fact]

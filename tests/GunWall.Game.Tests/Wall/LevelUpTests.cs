@@ -2,6 +2,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Wall;
 
+[Collection(SerialStatics.Name)]
 public class LevelUpTests
 {
     [Fact]

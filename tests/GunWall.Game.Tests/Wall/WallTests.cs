@@ -2,6 +2,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Wall;
 
+[Collection(SerialStatics.Name)]
 public class WallTests
 {
     private static void Unlock(PrefsStore p, int upTo, int lv = 1, int star = 0)

@@ -2,6 +2,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Widgets;
 
+[Collection(SerialStatics.Name)]
 public sealed class AnimDialogTests
 {
     private readonly WidgetWorld w = new();

@@ -2,6 +2,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Widgets;
 
+[Collection(SerialStatics.Name)]
 public sealed class AutoCloseTests
 {
     [Fact]

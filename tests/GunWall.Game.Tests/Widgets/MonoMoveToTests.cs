@@ -3,6 +3,7 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Tests.Widgets;
 
+[Collection(SerialStatics.Name)]
 public sealed class MonoMoveToTests
 {
     private readonly WidgetWorld w = new();

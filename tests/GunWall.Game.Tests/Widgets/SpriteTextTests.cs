@@ -4,6 +4,7 @@ using GunWall.Game.Art;
 
 namespace GunWall.Game.Tests.Widgets;
 
+[Collection(SerialStatics.Name)]
 public sealed class SpriteTextTests
 {
     private readonly WidgetWorld w = new();

@@ -88,7 +88,7 @@ public class AdminRouteTests
                 Assert.True(http.Response.StatusCode == 403, $"{endpoint.RoutePattern.RawText}: {http.Response.StatusCode}");
             }
             // the status route above did not run, so the user was never made
-            var store = (GunWall.RewardServer.Storage.RewardStore)app.Services.GetService(typeof(GunWall.RewardServer.Storage.RewardStore))!;
+            var store = (GunWall.RewardServer.Storage.IRewardStore)app.Services.GetService(typeof(GunWall.RewardServer.Storage.IRewardStore))!;
             Assert.Null(store.GetUser("victim"));
             await app.DisposeAsync();
         }
@@ -117,6 +117,8 @@ public class AdminRouteTests
         await s.AuthAsync("b");
         foreach (var (uid, email) in new[] { ("a", "a1@example.com"), ("b", "b1@example.com"), ("a", "a2@example.com") })
         {
+            // a's first request was reviewed and settled, so its second is a new one
+            if (email == "a2@example.com") await s.SetStatusAsync("a", 200);
             var answer = await s.PostAsync(uid, RewardEndpoints.Cash, new DrawPostData { email = email, account = "acc-" + uid });
             Assert.Equal(200, (int)answer.StatusCode);
         }

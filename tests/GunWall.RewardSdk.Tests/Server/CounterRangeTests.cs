@@ -9,12 +9,12 @@ namespace GunWall.RewardSdk.Tests.Server;
 /// so a sub-model counter must stay small enough for every total to fit; whatever is stored,
 /// sums are made in 64 bits and no answer breaks.
 /// </summary>
-public class CounterRangeTests
+public abstract class CounterRangeTests(StoreEngine engine)
 {
     private const int Largest = int.MaxValue / 100;
     private static readonly DateTimeOffset Noon = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("balance", int.MaxValue, false)]
     [InlineData("show_count", int.MaxValue, false)]
     [InlineData("call_count", int.MaxValue, false)]
@@ -27,7 +27,7 @@ public class CounterRangeTests
     [InlineData("total_duration", int.MaxValue, true)]
     public async Task Counters_that_cannot_total_in_the_answer_are_refused_and_every_answer_stays_whole(string field, int value, bool accepted)
     {
-        await using var s = await RunningRewardServer.StartAsync(clock: new ManualClock(Noon));
+        await using var s = await RunningRewardServer.StartAsync(clock: new ManualClock(Noon), engine: engine);
         await s.AuthAsync("u1");
         // modules 1 and 3 both count against the daily limit in the default tables
         foreach (var module in new[] { 1, 3 })
@@ -48,14 +48,14 @@ public class CounterRangeTests
         Assert.Equal(expectedBalance, (long)Assert.Single(await s.AdminCashoutsAsync())!["balance"]!);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Counters_an_earlier_server_stored_are_summed_in_64_bits_and_do_not_lock_the_user_out()
     {
         var folder = Directory.CreateTempSubdirectory("gunwall-rs-").FullName;
         try
         {
             // what an earlier server let through: two full 32-bit balances and show counts on one day
-            using (var old = new RewardStore(Path.Combine(folder, "reward.db")))
+            using (var old = engine.Open(folder))
             {
                 old.RecordAuth("u1", RunningRewardServer.Package, RunningRewardServer.Version, false, Noon);
                 foreach (var module in new[] { 1, 3 })
@@ -63,7 +63,7 @@ public class CounterRangeTests
                         new SubModelUpload(module, 1, int.MaxValue, 0, 0, 0, 0, int.MaxValue, 0, 0), countsAgainstLimit: true, Noon);
             }
 
-            await using var s = await RunningRewardServer.StartAsync(folder, clock: new ManualClock(Noon));
+            await using var s = await RunningRewardServer.StartAsync(folder, clock: new ManualClock(Noon), engine: engine);
             var info = (await s.ReadAsync<PostData>(await s.GetAsync("u1", RewardEndpoints.Info))).data;
             // the game's fields are 32-bit: a total beyond them is answered as the largest they hold
             Assert.Equal(int.MaxValue, info.balance);

@@ -2,15 +2,15 @@ using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.RewardSdk.Tests.Server;
 
-public class RestartTests
+public abstract class RestartTests(StoreEngine engine)
 {
-    [Fact]
+    [SkippableFact]
     public async Task A_restarted_server_still_knows_records_statuses_and_cash_outs()
     {
         var folder = Directory.CreateTempSubdirectory("gunwall-rs-").FullName;
         try
         {
-            await using (var first = await RunningRewardServer.StartAsync(folder))
+            await using (var first = await RunningRewardServer.StartAsync(folder, engine: engine))
             {
                 await first.AuthAsync("kept", natural: true);
                 await first.PostAsync("kept", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 640, read_count = 7, show_count = 8, active_days = 3, total_duration = 25 });
@@ -19,7 +19,7 @@ public class RestartTests
                 await first.SetStatusAsync("blocked", 403);
             }
 
-            await using var second = await RunningRewardServer.StartAsync(folder);
+            await using var second = await RunningRewardServer.StartAsync(folder, engine: engine);
             var info = (await second.ReadAsync<PostData>(await second.GetAsync("kept", RewardEndpoints.Info))).data;
             Assert.Equal(700, info.balance);
             Assert.Equal(9, info.read_count);

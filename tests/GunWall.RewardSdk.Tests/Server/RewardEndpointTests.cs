@@ -3,7 +3,7 @@ using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.RewardSdk.Tests.Server;
 
-public class RewardEndpointTests
+public abstract class RewardEndpointTests(StoreEngine engine)
 {
     private static readonly DateTimeOffset Noon = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
@@ -13,10 +13,10 @@ public class RewardEndpointTests
         receive_count = reads, show_count = shows, sub_model_type_id = typeId, total_duration = 17, video_count = 4,
     };
 
-    [Fact]
+    [SkippableFact]
     public async Task Time_answers_the_server_clock_in_a_package_that_starts_with_the_iv()
     {
-        await using var s = await RunningRewardServer.StartAsync(clock: new ManualClock(Noon));
+        await using var s = await RunningRewardServer.StartAsync(clock: new ManualClock(Noon), engine: engine);
         var answer = await s.GetAsync("u1", RewardEndpoints.Time);
         var raw = Convert.FromBase64String(await answer.Content.ReadAsStringAsync());
         Assert.Equal(System.Text.Encoding.UTF8.GetBytes(RunningRewardServer.PackageIv), raw[..16]);
@@ -24,10 +24,10 @@ public class RewardEndpointTests
         Assert.Equal("{\"time\":" + Noon.ToUnixTimeSeconds() + "}", await s.OpenAsync(await s.GetAsync("u1", RewardEndpoints.Time)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task First_announcement_creates_the_user_and_answers_200()
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         Assert.Null(await s.AdminUserAsync("fresh"));
         Assert.Equal(200, await s.AuthAsync("fresh", natural: true));
         var user = (await s.AdminUserAsync("fresh"))!["user"]!;
@@ -37,10 +37,10 @@ public class RewardEndpointTests
         Assert.Equal(RunningRewardServer.Version, (string)user["version"]!);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Info_of_a_user_that_only_announced_is_an_empty_record_of_one_day()
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.AuthAsync("u1");
         var info = (await s.ReadAsync<PostData>(await s.GetAsync("u1", RewardEndpoints.Info))).data;
         Assert.Equal(1, info.active_days);
@@ -49,11 +49,11 @@ public class RewardEndpointTests
         Assert.Contains("\"day\":{", await s.OpenAsync(await s.GetAsync("u1", RewardEndpoints.Info)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Info_gives_back_the_uploads_with_totals_and_no_gaps_in_the_sub_model_list()
     {
         var clock = new ManualClock(Noon);
-        await using var s = await RunningRewardServer.StartAsync(clock: clock);
+        await using var s = await RunningRewardServer.StartAsync(clock: clock, engine: engine);
         await s.AuthAsync("u1");
         Assert.Equal(200, (int)(await s.PostAsync("u1", RewardEndpoints.User, Upload(1, balance: 300, shows: 4, reads: 3, calls: 9))).StatusCode);
         await s.PostAsync("u1", RewardEndpoints.User, Upload(3, balance: 50, shows: 2, reads: 1, calls: 2));
@@ -70,11 +70,11 @@ public class RewardEndpointTests
         Assert.Equal(6, info.today_limit);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Today_limit_grows_with_new_shows_of_limited_modules_and_starts_again_the_next_day()
     {
         var clock = new ManualClock(Noon);
-        await using var s = await RunningRewardServer.StartAsync(clock: clock);
+        await using var s = await RunningRewardServer.StartAsync(clock: clock, engine: engine);
         async Task<int> TodayLimit() => (await s.ReadAsync<PostData>(await s.GetAsync("u1", RewardEndpoints.Info))).data.today_limit;
 
         await s.PostAsync("u1", RewardEndpoints.User, Upload(1, 100, shows: 2));
@@ -90,10 +90,10 @@ public class RewardEndpointTests
         Assert.Equal(170, (await s.ReadAsync<PostData>(await s.GetAsync("u1", RewardEndpoints.Info))).data.balance);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Config_answer_is_the_configuration_file_in_its_own_order_with_the_users_status()
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.SetStatusAsync("u1", 401);
         var answer = RunningRewardServer.Json(await s.OpenAsync(await s.GetAsync("u1", RewardEndpoints.Config)));
         var expected = RunningRewardServer.Json(File.ReadAllText(RunningRewardServer.DefaultConfigPath));
@@ -105,19 +105,19 @@ public class RewardEndpointTests
         Assert.NotEmpty(card.ranking);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task User_upload_answers_a_ret_post_data_stamped_with_the_server_time()
     {
-        await using var s = await RunningRewardServer.StartAsync(clock: new ManualClock(Noon));
+        await using var s = await RunningRewardServer.StartAsync(clock: new ManualClock(Noon), engine: engine);
         var ret = await s.ReadAsync<RetPostData>(await s.PostAsync("u1", RewardEndpoints.User, Upload(1, 30, 1)));
         Assert.Equal(0, ret.code);
         Assert.Equal(Noon.UtcDateTime, ret.Date);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Cash_out_is_filed_with_the_known_balance_and_puts_the_user_under_review()
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.AuthAsync("u1");
         await s.PostAsync("u1", RewardEndpoints.User, Upload(1, balance: 10000, shows: 90));
         var answer = await s.PostAsync("u1", RewardEndpoints.Cash, new DrawPostData { email = "ann@example.com", account = "ann-pp@example.com" });

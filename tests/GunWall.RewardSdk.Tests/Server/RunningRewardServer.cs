@@ -39,15 +39,30 @@ internal sealed class RunningRewardServer : IAsyncDisposable
 
     public static string DefaultConfigPath => Path.Combine(RepoFiles.Root, "src", "GunWall.RewardServer", "default-config.json");
 
-    /// <summary>Starts a server; pass a folder to reuse another run's database, and more arguments for the host.</summary>
-    public static async Task<RunningRewardServer> StartAsync(string? folder = null, string? configPath = null, TimeProvider? clock = null, params string[] hostArgs)
+    /// <summary>
+    /// Starts a server on <paramref name="engine"/> (SQLite by default); pass a folder to reuse
+    /// another run's SQLite file, and more arguments for the host.
+    /// </summary>
+    public static async Task<RunningRewardServer> StartAsync(string? folder = null, string? configPath = null, TimeProvider? clock = null, StoreEngine? engine = null, params string[] hostArgs)
     {
+        engine ??= StoreEngine.Sqlite;
         var owns = folder == null;
         folder ??= Directory.CreateTempSubdirectory("gunwall-rs-").FullName;
+        string[] storeArgs;
+        try
+        {
+            storeArgs = engine.HostArgs(folder);
+        }
+        catch
+        {
+            // a PostgreSQL case that skips leaves no folder behind
+            if (owns) DeleteFolder(folder);
+            throw;
+        }
         var app = ServerHost.Build(
         [
             "--urls", "http://127.0.0.1:0",
-            "--db", Path.Combine(folder, "reward.db"),
+            .. storeArgs,
             "--config", configPath ?? DefaultConfigPath,
             "--release-key", ReleaseKey,
             "--package-iv", PackageIv,

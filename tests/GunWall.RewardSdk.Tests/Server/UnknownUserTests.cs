@@ -3,15 +3,15 @@ using Zentaro.Sdk.Gift.Protocol;
 namespace GunWall.RewardSdk.Tests.Server;
 
 /// <summary>Only an announcement (or the admin) makes a user; any other request from a stranger leaves no trace.</summary>
-public class UnknownUserTests
+public abstract class UnknownUserTests(StoreEngine engine)
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData(RewardEndpoints.Info)]
     [InlineData(RewardEndpoints.Config)]
     [InlineData(RewardEndpoints.Cash)]
     public async Task A_user_who_never_announced_gets_404_and_nothing_is_made(string endpoint)
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         var answer = endpoint == RewardEndpoints.Cash
             ? await s.PostAsync("ghost", endpoint, new DrawPostData { email = "g@example.com", account = "g" })
             : await s.GetAsync("ghost", endpoint);

@@ -2,9 +2,9 @@ using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.RewardSdk.Tests.Server;
 
-public class UserStatusTests
+public abstract class UserStatusTests(StoreEngine engine)
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData(200)]
     [InlineData(401)]
     [InlineData(403)]
@@ -12,7 +12,7 @@ public class UserStatusTests
     [InlineData(424)]
     public async Task Announcement_and_configuration_carry_the_status_set_for_the_user(int status)
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.AuthAsync("u1");
         await s.SetStatusAsync("u1", status);
         Assert.Equal(status, await s.AuthAsync("u1"));
@@ -20,15 +20,15 @@ public class UserStatusTests
         Assert.Equal(200, await s.AuthAsync("other"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_status_set_before_the_first_start_answers_that_start()
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.SetStatusAsync("not-yet", 403);
         Assert.Equal(403, await s.AuthAsync("not-yet"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("0")]
     [InlineData("201")]
     [InlineData("500")]
@@ -36,19 +36,19 @@ public class UserStatusTests
     [InlineData("blocked")]
     public async Task Admin_refuses_a_code_a_user_cannot_have_and_keeps_the_old_one(string code)
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.SetStatusAsync("u1", 401);
         var answer = await s.Http.PostAsync($"/admin/users/u1/status/{code}", null);
         Assert.Equal(400, (int)answer.StatusCode);
         Assert.Equal(401, await s.AuthAsync("u1"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(403)]
     [InlineData(424)]
     public async Task Blocked_and_cheating_users_cannot_file_a_cash_out(int status)
     {
-        await using var s = await RunningRewardServer.StartAsync();
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.SetStatusAsync("u1", status);
         var answer = await s.PostAsync("u1", RewardEndpoints.Cash, new DrawPostData { email = "a@example.com", account = "b" });
         Assert.Equal(403, (int)answer.StatusCode);

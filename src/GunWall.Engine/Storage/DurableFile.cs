@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+
+namespace GunWall.Engine;
+
+/// <summary>
+/// Files that must survive a crash or a power cut: written to <c>FILE.tmp</c>, flushed to disk,
+/// renamed into place, and the rename itself made durable by syncing the folder.
+/// </summary>
+internal static partial class DurableFile
+{
+    private const int ReadOnly = 0;
+
+    /// <summary>
+    /// Puts <paramref name="bytes"/> in <paramref name="path"/>; the file it replaces becomes
+    /// <paramref name="previousAs"/> when given: a backup, or, when <paramref name="previousIsDamaged"/>,
+    /// a damaged copy set aside for a look.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> bytes, string? previousAs, bool previousIsDamaged = false)
+    {
+        var tmp = path + ".tmp";
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        // something that is not a file where the file goes would fail every later write
+        if (Directory.Exists(path)) MoveAside(path, path + ".corrupt");
+        if (previousAs != null && File.Exists(path))
+        {
+            if (previousIsDamaged) MoveAside(path, previousAs);
+            else File.Move(path, previousAs, overwrite: true);
+        }
+        File.Move(tmp, path, overwrite: true);
+        SyncFolder(dir);
+    }
+
+    /// <summary>Moves a file or folder out of the way to <paramref name="target"/>, or beside it when that is taken by a folder.</summary>
+    public static string MoveAside(string path, string target)
+    {
+        if (Directory.Exists(target)) target += "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        if (Directory.Exists(path))
+        {
+            if (File.Exists(target)) File.Delete(target);
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target, overwrite: true);
+        }
+        Log.Warning($"'{path}' was set aside as '{target}'");
+        return target;
+    }
+
+    /// <summary>
+    /// Flushes the folder's entries, so a rename in it outlives a power cut. Windows offers no
+    /// such call (its renames are journalled), so there this does nothing and returns false.
+    /// </summary>
+    public static bool SyncFolder(string dir)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        try
+        {
+            var fd = Open(dir, ReadOnly);
+            if (fd < 0) return false;
+            try
+            {
+                return Fsync(fd) == 0;
+            }
+            finally
+            {
+                _ = Close(fd);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Fsync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int fd);
+}

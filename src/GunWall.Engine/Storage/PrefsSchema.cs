@@ -1,0 +1,44 @@
+namespace GunWall.Engine;
+
+/// <summary>
+/// The prefs a game knows, with what each may hold. The store reads every known key through it
+/// and uses it to tell a damaged save from a sound backup; keys it does not name are kept as they are.
+/// </summary>
+public sealed class PrefsSchema
+{
+    private readonly Dictionary<string, PrefRule> keys = new(StringComparer.Ordinal);
+    private readonly PrefRule[] families;
+
+    public PrefsSchema(IEnumerable<PrefRule> rules)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        var list = new List<PrefRule>();
+        foreach (var rule in rules)
+        {
+            if (rule.isFamily) list.Add(rule);
+            else if (!keys.TryAdd(rule.name, rule)) throw new ArgumentException($"pref '{rule.name}' has two rules", nameof(rules));
+        }
+        families = [.. list];
+    }
+
+    /// <summary>The rule of <paramref name="key"/>, or null for a key the game does not know.</summary>
+    public PrefRule? Find(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (keys.TryGetValue(key, out var rule)) return rule;
+        foreach (var family in families)
+            if (family.Matches(key)) return family;
+        return null;
+    }
+
+    /// <summary>The known keys in <paramref name="values"/> whose values no play can produce.</summary>
+    public List<string> Unusable(IReadOnlyDictionary<string, PrefValue> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var bad = new List<string>();
+        foreach (var (key, value) in values)
+            if (Find(key) is { } rule && !rule.IsUsable(value)) bad.Add(key);
+        bad.Sort(StringComparer.Ordinal);
+        return bad;
+    }
+}

@@ -1,0 +1,44 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// What the saved progress may hold. Anything outside it cannot come from play, so the store reads
+/// it as the default and prefers a sound backup over a save that holds it.
+/// </summary>
+public static class SaveRules
+{
+    /// <summary>
+    /// The highest player level a save may hold. Levels have no cap in play, but each one takes a
+    /// tap of the level-up button; a million is far beyond any player and far from overflow.
+    /// </summary>
+    public const int MaxPlayerLevel = 1_000_000;
+
+    /// <summary>Gun levels run 1 to 100: gold and the ten-level advert both stop at 100.</summary>
+    public const int MaxGunLevel = 100;
+
+    public const int MaxStars = 3;
+
+    /// <summary>
+    /// The lowest balance a save may hold. Only paying more than the balance goes below zero, and
+    /// the dearest purchase (a hundred levels of the last gun) costs under 1e36.
+    /// </summary>
+    public const double MinGold = -1e36;
+
+    public static readonly PrefsSchema schema = new(
+    [
+        PrefRule.NumberText("sa_gold", MinGold, double.MaxValue),
+        // experience never rises above the requirement of the current level
+        PrefRule.NumberText("sa_exp", 0, MaxRequirement()),
+        PrefRule.Int("sa_lv", 1, MaxPlayerLevel),
+        PrefRule.IntFamily("sa_gunlv", 1, MaxGunLevel),
+        PrefRule.IntFamily("sa_gunstar", 0, MaxStars),
+    ]);
+
+    private static double MaxRequirement()
+    {
+        var max = 0.0;
+        foreach (var v in Lv.config) max = Math.Max(max, v);
+        return max;
+    }
+}

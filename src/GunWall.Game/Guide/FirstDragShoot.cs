@@ -1,0 +1,50 @@
+using System.Collections;
+using System.Numerics;
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>Step 6: in the range with a repeating gun, the hand mimes pulling the trigger until three shots.</summary>
+public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
+{
+    private int shots;
+    private Coroutine? pull;
+
+    public override bool condition => rangeOpen && RangeHandOff.isSingle?.Invoke() == false;
+
+    public override void onRun()
+    {
+        shots = 0;
+        RangeHandOff.onShoot += Shot;
+        grade?.SetPos(RangeHandOff.trigger!.position);
+        grade?.Show(true);
+        if (grade != null) pull = grade.StartCoroutine(Pull(grade));
+    }
+
+    private static IEnumerator Pull(Grade grade)
+    {
+        var move = grade.moveTo;
+        var trigger = RangeHandOff.trigger;
+        if (move == null || trigger == null) yield break;
+        var speed = move.speed;
+        var wait = new WaitForSeconds(1);
+        while (true)
+        {
+            move.speed = speed * 0.8f;
+            move.To(trigger.position + new Vector3(0, -1, 0));
+            yield return wait;
+            move.speed = speed * 2;
+            move.To(trigger.position);
+            yield return wait;
+        }
+    }
+
+    private void Shot()
+    {
+        shots++;
+        if (shots < 3) return;
+        RangeHandOff.onShoot -= Shot;
+        grade?.StopCoroutine(pull);
+        End();
+    }
+}

@@ -1,0 +1,63 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// The online gifts: four slots that open as the wall grows and pay out after minutes of play.
+/// Drives its slots every frame and lights the marker on its button while a gift is ready.
+/// </summary>
+public sealed class OnlineBonus : Single<OnlineBonus>
+{
+    /// <summary>One gift row: guns needed, seconds of play per gift, gold multiplier.</summary>
+    public readonly record struct Info(int unlockCount, float time, float bonusRate);
+
+    public Info[] configs =
+    [
+        new(3, 180, 1),
+        new(8, 360, 2),
+        new(15, 600, 3),
+        new(20, 1200, 4),
+    ];
+
+    public int maxDay = 10;
+    public Button? opend;
+    public AnimDialog? dialog;
+    public GameObject? point;
+    public OnlineItem[] items = [];
+
+    public bool isOpen => dialog != null && dialog.gameObject.activeSelf;
+
+    protected override void Start()
+    {
+        for (var i = 0; i < items.Length && i < configs.Length; i++) items[i].Setup(i, configs[i]);
+        opend?.onClick.AddListener(ShowDialog);
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (point != null)
+        {
+            var ready = canShowPoint();
+            if (point.activeSelf != ready) point.SetActive(ready);
+        }
+        foreach (var item in items) item.Tick(dt);
+    }
+
+    public bool canShowPoint()
+    {
+        foreach (var item in items)
+            if (item.isUnLocked() && item.add >= item.time) return true;
+        return false;
+    }
+
+    public void ShowDialog()
+    {
+        foreach (var item in items)
+        {
+            item.CardGivenUp();
+            item.RefreshGold();
+        }
+        dialog?.Show();
+    }
+}

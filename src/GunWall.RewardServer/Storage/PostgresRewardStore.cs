@@ -1,0 +1,137 @@
+using System.Data;
+using System.Data.Common;
+using Npgsql;
+
+namespace GunWall.RewardServer.Storage;
+
+/// <summary>
+/// The store for several server instances sharing one PostgreSQL database. Each operation takes
+/// a pooled connection for one transaction: writes at READ COMMITTED behind the user's row lock
+/// (see <see cref="SqlRewardStore"/>), reads at REPEATABLE READ so a user and its sub-models
+/// come from one snapshot. A lost or refused connection becomes <see cref="StoreUnavailableException"/>
+/// and empties the pool, so the next request opens a fresh connection: no restart needed.
+/// </summary>
+public sealed class PostgresRewardStore : SqlRewardStore
+{
+    /// <summary>The advisory lock key of schema changes ("GWRS"), shared by every instance.</summary>
+    public const long SchemaLockKey = 0x4757_5253;
+
+    private static readonly StoreMigration[] Steps =
+    [
+        new(1, "users, sub-models and cash-outs", """
+            CREATE TABLE IF NOT EXISTS users (
+                uid TEXT PRIMARY KEY NOT NULL,
+                package TEXT NOT NULL DEFAULT '',
+                version TEXT NOT NULL DEFAULT '',
+                status INTEGER NOT NULL DEFAULT 200,
+                is_natural INTEGER NOT NULL DEFAULT 0,
+                auth_count INTEGER NOT NULL DEFAULT 0,
+                auth_days INTEGER NOT NULL DEFAULT 0,
+                last_auth_date TEXT NOT NULL DEFAULT '',
+                active_days INTEGER NOT NULL DEFAULT 0,
+                total_duration INTEGER NOT NULL DEFAULT 0,
+                video_count INTEGER NOT NULL DEFAULT 0,
+                interstitial_count INTEGER NOT NULL DEFAULT 0,
+                today_date TEXT NOT NULL DEFAULT '',
+                today_limit BIGINT NOT NULL DEFAULT 0,
+                created_at TEXT NOT NULL,
+                last_seen TEXT NOT NULL
+            );
+            CREATE TABLE IF NOT EXISTS sub_models (
+                uid TEXT NOT NULL REFERENCES users (uid),
+                type_id INTEGER NOT NULL,
+                balance INTEGER NOT NULL DEFAULT 0,
+                call_count INTEGER NOT NULL DEFAULT 0,
+                read_count INTEGER NOT NULL DEFAULT 0,
+                receive_count INTEGER NOT NULL DEFAULT 0,
+                show_count INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (uid, type_id)
+            );
+            CREATE TABLE IF NOT EXISTS cashouts (
+                id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+                uid TEXT NOT NULL,
+                package TEXT NOT NULL,
+                email TEXT NOT NULL,
+                account TEXT NOT NULL,
+                balance BIGINT NOT NULL,
+                created_at TEXT NOT NULL
+            );
+            """),
+        new(2, "cash-outs by user", "CREATE INDEX IF NOT EXISTS cashouts_uid ON cashouts (uid);"),
+    ];
+
+    private readonly NpgsqlDataSource source;
+
+    public PostgresRewardStore(string connectionString, DateTimeOffset? now = null)
+    {
+        Description = Describe(connectionString);
+        source = NpgsqlDataSource.Create(connectionString);
+        try
+        {
+            Migrate(now ?? DateTimeOffset.UtcNow);
+        }
+        catch
+        {
+            source.Dispose();
+            throw;
+        }
+    }
+
+    public override string Description { get; }
+
+    protected override IReadOnlyList<StoreMigration> Schema => Steps;
+
+    /// <summary>Host, port and database of a connection string; never its password.</summary>
+    public static string Describe(string connectionString)
+    {
+        var b = new NpgsqlConnectionStringBuilder(connectionString);
+        return $"PostgreSQL {b.Host}:{b.Port}/{b.Database}";
+    }
+
+    protected override void LockSchema(DbTransaction tx) =>
+        Execute(tx, "SELECT pg_advisory_xact_lock(@key);", ("@key", SchemaLockKey));
+
+    protected override T Run<T>(bool write, Func<DbTransaction, T> work)
+    {
+        NpgsqlConnection connection;
+        try
+        {
+            connection = source.OpenConnection();
+        }
+        catch (NpgsqlException e)
+        {
+            throw Unavailable(e);
+        }
+        using (connection)
+        {
+            try
+            {
+                using var tx = connection.BeginTransaction(write ? IsolationLevel.ReadCommitted : IsolationLevel.RepeatableRead);
+                var result = work(tx);
+                tx.Commit();
+                return result;
+            }
+            catch (NpgsqlException e) when (IsConnectionFault(e))
+            {
+                throw Unavailable(e);
+            }
+        }
+    }
+
+    public override void Dispose() => source.Dispose();
+
+    /// <summary>A broken link or a server going away, rather than a fault of the statement itself.</summary>
+    private static bool IsConnectionFault(NpgsqlException e) => e switch
+    {
+        // connection exception, operator intervention (shutdown, terminated), insufficient resources
+        PostgresException p => p.SqlState.StartsWith("08", StringComparison.Ordinal) || p.SqlState.StartsWith("57", StringComparison.Ordinal) || p.SqlState.StartsWith("53", StringComparison.Ordinal),
+        _ => true,
+    };
+
+    private StoreUnavailableException Unavailable(NpgsqlException e)
+    {
+        // idle pooled connections died with this one; drop them so the next request starts afresh
+        source.Clear();
+        return new StoreUnavailableException($"{Description}: the database cannot be reached ({e.Message})", e);
+    }
+}

@@ -1,0 +1,192 @@
+using GunWall.Engine;
+using GunWall.Game.Tests.Wall;
+using TallisSDK;
+using static GunWall.Game.Tests.Progression.ProgressionScene;
+
+namespace GunWall.Game.Tests.Guide;
+
+[Collection(SerialStatics.Name)]
+public class GuideTests
+{
+    private const string Hand = "GuideHand";
+    private const string TopBar = "Canvas/TopBar";
+
+    private static readonly string[] keys =
+    [
+        "sa_gungrade_firstclick", "sa_gungrade_firstupgrade", "sa_gungrade_FirstGetLvCard", "sa_gungrade_firstlvup",
+        "sa_gungrade_firstunlock", "sa_first_run_drag", "sa_first_run_shoot", "sa_first_run_reload",
+    ];
+
+    private static GradeGun Runner => GunMgr.init.GetComponent<GradeGun>()!;
+
+    private static bool HandShown => Grade.init.isShown;
+
+    private static void Done(PrefsStore p, int steps)
+    {
+        for (var i = 0; i < steps; i++) p.SetInt(keys[i], 1);
+    }
+
+    /// <summary>The hand's fingertip is on the control (within a few units, once its glide is over).</summary>
+    private static void PointsAt(WallWorld w, string path)
+    {
+        w.Seconds(1);
+        Assert.True(HandShown);
+        var tip = Grade.init.ui!.transform.position;
+        var at = w.Find(path).transform.position;
+        Assert.InRange(Math.Abs(tip.X - at.X) + Math.Abs(tip.Y - at.Y), 0, 4);
+    }
+
+    [Fact]
+    public void No_hand_until_the_wall_has_more_than_three_guns_then_it_is_on_gun_0()
+    {
+        var w = new WallWorld();
+        w.Frames(3);
+        Assert.True(GunMgr.init.GenID <= 3);
+        Assert.False(Runner.inited);
+        Assert.False(HandShown);
+        w.Frames(2);
+        Assert.True(Runner.inited);
+        w.ReadyWall();
+        PointsAt(w, Strip(0));
+        Assert.True(Grade.init.ui!.activeInHierarchy);
+        Assert.Equal(Hand, Grade.init.ui.name);
+    }
+
+    [Fact]
+    public void A_new_player_is_walked_from_the_first_press_to_the_second_gun()
+    {
+        var w = Ready();
+        PointsAt(w, Strip(0));
+
+        Press(w, Strip(0) + "/Press");
+        Assert.Equal(1, w.world.prefs.GetInt(keys[0]));
+        Assert.Single(Events(w, TraceEventId.guide_first_click_gun));
+
+        // step 2 waits for a little gold, then points at the key, the buy button and the close
+        Gold.value = 30;
+        PointsAt(w, Strip(0) + "/Upgrade");
+        Press(w, Strip(0) + "/Upgrade");
+        PointsAt(w, Panel + "/Up");
+        Press(w, Panel + "/Up");
+        PointsAt(w, Panel + "/Close");
+        Press(w, Panel + "/Close");
+        Assert.Equal(1, w.world.prefs.GetInt(keys[1]));
+        Assert.Single(Events(w, TraceEventId.guide_first_click_upgrade_close));
+
+        // no reward cards in this scene: the card step is skipped the moment the bar fills
+        Exp.value = Exp.max;
+        w.Frames(3);
+        Assert.Equal(1, w.world.prefs.GetInt(keys[2]));
+        PointsAt(w, TopBar + "/LevelUp");
+        Press(w, TopBar + "/LevelUp");
+        Assert.Equal(1, w.world.prefs.GetInt(keys[3]));
+        Assert.Equal(2, Lv.value);
+        Assert.False(HandShown);
+
+        // the bonus of that level-up comes without an advert
+        var ads = APIProvider.GetAPI<IRewardAdAPI>()!;
+        Assert.True(ads.isNotUseAd);
+        Press(w, BonusDialog + "/Close");
+        Assert.False(ads.isNotUseAd);
+
+        Gold.value = 1e6;
+        PointsAt(w, Strip(1) + "/Unlock");
+        Press(w, Strip(1) + "/Unlock");
+        Assert.True(GunLock.isUnlocked(1));
+        Assert.Equal(1, w.world.prefs.GetInt(keys[4]));
+        Assert.Single(Events(w, TraceEventId.guide_time_1));
+
+        // without a shooting range the range steps count as done and the runner stops
+        w.Frames(10);
+        Assert.All(keys, k => Assert.Equal(1, w.world.prefs.GetInt(k)));
+        Assert.False(Runner.enabled);
+        Assert.False(HandShown);
+    }
+
+    [Theory]
+    [InlineData("Close")]
+    [InlineData("Get")]
+    public void The_free_bonus_ends_with_the_bonus_dialog_whichever_way_it_closes(string button)
+    {
+        var w = Ready(p => Done(p, 3));
+        Exp.value = Exp.max;
+        PointsAt(w, TopBar + "/LevelUp");
+        Press(w, TopBar + "/LevelUp");
+        var ads = APIProvider.GetAPI<IRewardAdAPI>()!;
+        Assert.True(ads.isNotUseAd);
+        Assert.True(w.Find(BonusDialog + "/Get").GetComponent<Button>()!.interactable);
+        Press(w, BonusDialog + "/" + button);
+        w.Frames(2);
+        Assert.False(w.Find(BonusDialog).activeSelf);
+        Assert.False(ads.isNotUseAd);
+    }
+
+    [Fact]
+    public void A_restart_resumes_at_the_first_step_not_done()
+    {
+        var w = Ready(p => Done(p, 2));
+        Assert.Equal(["sa_gungrade_FirstGetLvCard", .. keys[3..]], Runner.states.Select(s => s.key));
+        Assert.False(HandShown);
+        Exp.value = Exp.max;
+        PointsAt(w, TopBar + "/LevelUp");
+    }
+
+    [Fact]
+    public void With_reward_cards_ready_the_card_step_waits_for_its_panel_and_skips_without_one()
+    {
+        var w = Make(p => Done(p, 2));
+        GameSeams.rewardCardReady = static () => true;
+        w.ReadyWall();
+        w.Frames(5);
+        Assert.False(w.world.prefs.HasKey(keys[2]));
+        Exp.value = Exp.max;
+        w.Frames(3);
+        // the level-card panel is not in this scene
+        Assert.Equal(1, w.world.prefs.GetInt(keys[2]));
+    }
+
+    [Fact]
+    public void A_level_up_before_the_upgrade_step_starts_passes_it_by()
+    {
+        var w = Ready(p =>
+        {
+            Done(p, 1);
+            p.SetInt("sa_lv", 2);
+        });
+        w.Frames(5);
+        Assert.Equal(1, w.world.prefs.GetInt(keys[1]));
+        Assert.Equal(1, w.world.prefs.GetInt(keys[2]));
+        Assert.Equal(1, w.world.prefs.GetInt(keys[3]));
+    }
+
+    [Fact]
+    public void A_second_gun_opened_another_way_passes_the_unlock_step_by()
+    {
+        var w = Ready(p =>
+        {
+            Done(p, 4);
+            p.SetInt("sa_lv", 2);
+            p.SetInt("sa_gun1", 1);
+        });
+        Gold.value = 1e6;
+        w.Frames(5);
+        Assert.Equal(1, w.world.prefs.GetInt(keys[4]));
+        Assert.False(HandShown);
+    }
+
+    [Fact]
+    public void The_press_hint_shows_while_a_gun_is_held_and_a_second_after()
+    {
+        var w = Ready();
+        var tip = w.Find("Canvas/PressHint/UpTip");
+        Assert.False(tip.activeSelf);
+        w.Down(w.Find(Strip(0) + "/Press"));
+        w.Frames(30);
+        Assert.True(tip.activeSelf);
+        w.Up();
+        w.Seconds(0.8f);
+        Assert.True(tip.activeSelf);
+        w.Seconds(0.4f);
+        Assert.False(tip.activeSelf);
+    }
+}

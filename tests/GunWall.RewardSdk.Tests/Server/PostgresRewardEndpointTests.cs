@@ -1,0 +1,4 @@
+namespace GunWall.RewardSdk.Tests.Server;
+
+[Collection(PostgresCollection.Name)]
+public sealed class PostgresRewardEndpointTests(PostgresFixture pg) : RewardEndpointTests(pg.Fresh("endpoints"));

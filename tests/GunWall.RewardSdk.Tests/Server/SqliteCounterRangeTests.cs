@@ -1,0 +1,3 @@
+namespace GunWall.RewardSdk.Tests.Server;
+
+public sealed class SqliteCounterRangeTests() : CounterRangeTests(StoreEngine.Sqlite);

@@ -1,0 +1,3 @@
+namespace GunWall.RewardSdk.Tests.Server;
+
+public sealed class SqliteUserStatusTests() : UserStatusTests(StoreEngine.Sqlite);
