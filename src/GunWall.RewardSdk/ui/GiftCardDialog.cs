@@ -28,6 +28,8 @@ public sealed class GiftCardDialog : BaseDialog
     /// <summary>The card panel of this dialog.</summary>
     public GiftCardUI? card;
 
+    static GiftCardDialog() => StaticReset.Register(static () => ins = null);
+
     public static new void Reset() => ins = null;
 
     public static string LayoutOf(Country c) => c == Country.China ? ChinaLayout : ForeignLayout;

@@ -57,6 +57,8 @@ public sealed class GiftCardUI : Component
     private int key;
     private Coroutine? tipHiding;
 
+    static GiftCardUI() => StaticReset.Register(Reset);
+
     public static void Reset() => instance = null;
 
     protected override void Awake() => instance = this;

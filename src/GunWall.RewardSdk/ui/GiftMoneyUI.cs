@@ -30,6 +30,8 @@ public sealed class GiftMoneyUI : Component, IMoneyUI
     private bool inactive;
     private Action<MUIEvent>? handler;
 
+    static GiftMoneyUI() => StaticReset.Register(Reset);
+
     public static void Reset() => instance = null;
 
     /// <summary>Shown: the reward layer is open and the widget is at full size.</summary>

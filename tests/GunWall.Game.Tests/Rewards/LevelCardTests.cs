@@ -3,6 +3,7 @@ using Zentaro.Sdk.Gift;
 
 namespace GunWall.Game.Tests.Rewards;
 
+[Collection(SerialStatics.Name)]
 public sealed class LevelCardTests
 {
     [Theory]

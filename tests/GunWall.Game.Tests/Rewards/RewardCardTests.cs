@@ -2,6 +2,7 @@ using Zentaro.Sdk.Gift;
 
 namespace GunWall.Game.Tests.Rewards;
 
+[Collection(SerialStatics.Name)]
 public sealed class RewardCardTests
 {
     [Fact]
