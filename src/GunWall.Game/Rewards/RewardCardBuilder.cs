@@ -37,9 +37,9 @@ public static class RewardCardBuilder
 
     private static GiftMoneyUI Widget(Transform canvas)
     {
-        // top right, over the corner of the first can board: the strip's name and key stay clear
-        var root = UiFactory.Node("MoneyUI", canvas, new Box(Screen.CanvasWidth / 2 - 170, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 56, 300, 100));
-        var back = UiFactory.Picture("BtnMoney", root.transform, new Box(0, 0, 300, 100), "UI/Panel", WidgetGreen);
+        // in the top bar between the gold and the gear: the wall and the side buttons stay clear
+        var root = UiFactory.Node("MoneyUI", canvas, new Box(10, Screen.CanvasHeight / 2 - 67, 250, 84));
+        var back = UiFactory.Picture("BtnMoney", root.transform, new Box(0, 0, 250, 84), "UI/Panel", WidgetGreen);
         back.type = ImageType.Sliced;
         back.border = new Vector4(28, 28, 28, 28);
         back.raycastTarget = true;
@@ -48,18 +48,21 @@ public static class RewardCardBuilder
         btn.normalSprite = back.sprite;
         btn.normalColor = WidgetGreen;
         btn.pressedColor = Color.Hex(0x176B2E);
-        var money = UiFactory.Node("Money", back.transform, new Box(0, 0, 300, 100));
-        UiFactory.Picture("Bill", money.transform, new Box(-100, 2, 104, 65), CashCardArt.Bill);
-        UiFactory.Label("Dollar", money.transform, new Box(-100, 2, 60, 56), "$", 44, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
-        var text = UiFactory.Label("Text", money.transform, new Box(46, 2, 190, 80), "$0.00", 46, TextAnchor.MiddleCenter, Color.white, 5);
-        var wifi = UiFactory.Picture("Offline", root.transform, new Box(130, 36, 48, 48), CashCardArt.Offline);
+        var money = UiFactory.Node("Money", back.transform, new Box(0, 0, 250, 84));
+        UiFactory.Picture("Bill", money.transform, new Box(-82, 2, 80, 50), CashCardArt.Bill);
+        UiFactory.Label("Dollar", money.transform, new Box(-82, 2, 46, 44), "$", 34, TextAnchor.MiddleCenter, Color.Hex(0x1F7A35), 0);
+        var text = UiFactory.Label("Text", money.transform, new Box(36, 2, 160, 70), "$0.00", 40, TextAnchor.MiddleCenter, Color.white, 5);
+        var wifi = UiFactory.Picture("Offline", root.transform, new Box(112, 30, 44, 44), CashCardArt.Offline);
         wifi.gameObject.SetActive(false);
-        var notice = UiFactory.Panel("OfflineNotice", root.transform, new Box(-200, -110, 640, 100), Color.Hex(0x141A26, 0.92f));
+        var notice = UiFactory.Panel("OfflineNotice", root.transform, new Box(0, -260, 640, 100), Color.Hex(0x141A26, 0.92f));
         UiFactory.Label("Text", notice.transform, new Box(0, 0, 610, 90), "Offline: cash cards wait until you are back online", 32, TextAnchor.MiddleCenter, null, 3);
         notice.gameObject.SetActive(false);
-        var warning = CaptionButton("BtnWarning", root.transform, new Box(0, 0, 300, 100), "UI/ButtonOrange", "Account check", 38);
+        var warning = CaptionButton("BtnWarning", root.transform, new Box(0, 0, 250, 84), "UI/ButtonOrange", "Account check", 32);
         warning.gameObject.SetActive(false);
 
+        // over the wall and the top bar, under every dialog: the scene builds its dialogs before this
+        var top = canvas.Find("TopBar");
+        if (top != null) root.transform.SetSiblingIndex(top.GetSiblingIndex() + 1);
         var ui = root.AddComponent<GiftMoneyUI>();
         ui.moneyObj = money;
         ui.wifi = wifi.gameObject;
