@@ -22,5 +22,6 @@ public static class StateSections
         sections.Add(new RewardState());
         gunFields.Add(new GunLockField()); sections.Add(new UpgradeState()); sections.Add(new BonusState());
         sections.Add(new OffLineState()); sections.Add(new SignInState()); sections.Add(new GiftsState());
+        sections.Add(new RangeState());
     }
 }

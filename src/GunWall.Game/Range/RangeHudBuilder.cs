@@ -38,8 +38,9 @@ public static class RangeHudBuilder
 
         var earn = UiFactory.Node("Earnings", r, 0, 758, 400, 60);
         var earnShow = UiFactory.Node("Show", earn.transform, 0, 0, 400, 60);
-        UiFactory.Picture("Coin", earnShow.transform, -120, 0, 54, 54, "UI/Coin");
-        var earnTxt = UiFactory.Label("Value", earnShow.transform, 40, 0, 300, 60, "0", 46, TextAnchor.MiddleLeft, UiFactory.GoldText, 5);
+        UiFactory.Picture("Coin", earnShow.transform, -150, 0, 54, 54, "UI/Coin");
+        var earnTxt = UiFactory.Label("Value", earnShow.transform, 40, 0, 320, 60, "0", 46, TextAnchor.MiddleLeft, UiFactory.GoldText, 5);
+        earnTxt.rectTransform.localPosition = new Vector3(52, 0, 0);
         var goldUi = earn.AddComponent<ShootGoldUI>();
         goldUi.go = earnShow;
         goldUi.goldTxt = earnTxt;
