@@ -46,7 +46,8 @@ public sealed class Target : Component
     {
         var p = transform.position / Screen.UnitsPerWorldUnit;
         var d = new Vector3(p.X - point.X, p.Y - point.Y, -point.Z).Length();
-        if (d > r) return -1;
+        // a target refused at load has no rings: nothing can hit it
+        if (d > r || ringOffset <= 0) return -1;
         return (int)(d / ringOffset);
     }
 
