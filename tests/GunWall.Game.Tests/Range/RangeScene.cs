@@ -86,6 +86,9 @@ internal sealed class RangeScene
         var i = new FakeInterstitial();
         APIProvider.Provide<IRewardAdAPI>(r);
         APIProvider.Provide<IInterstitialAdAPI>(i);
+        APIProvider.Provide<IAnalyzeEvent>(analytics);
         return (r, i);
     }
+
+    public readonly FakeAnalytics analytics = new();
 }

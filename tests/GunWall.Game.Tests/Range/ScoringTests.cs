@@ -161,7 +161,8 @@ public sealed class ScoringTests
         var times = path == Path.Advert ? 3 : 1;
         Assert.Equal(exp0 + times * paid, Exp.value, 3);
         Assert.Equal(path == Path.Advert ? 1 : 0, rewarded.shown);
-        // no interstitial straight after a rewarded video, nor in the first runs
+        // one ending: one report, and no interstitial straight after a rewarded video, nor in the first runs
+        Assert.Equal(1, s.analytics.Count(TallisSDK.TraceEventId.shoot_over));
         Assert.Equal(0, interstitial.shown);
     }
 
