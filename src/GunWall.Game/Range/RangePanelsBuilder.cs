@@ -53,7 +53,7 @@ public static class RangePanelsBuilder
         var hits = UiFactory.Label("Hits", p, 0, 300, 760, 70, "0HIT/0 shoots", 56, TextAnchor.MiddleCenter, UiFactory.TextWhite, 6);
         var rateRow = UiFactory.Panel("RateRow", p, 0, 195, 560, 100, Color.Hex(0x4C6CF0));
         UiFactory.Label("Caption", rateRow.transform, -110, 2, 300, 80, "ACCURACY x", 42, TextAnchor.MiddleRight, UiFactory.TextWhite, 5);
-        var rate = UiFactory.Label("Rate", rateRow.transform, 130, 2, 200, 80, "1.00", 60, TextAnchor.MiddleLeft, UiFactory.GoldText, 5);
+        var rate = UiFactory.Label("Rate", rateRow.transform, 150, 2, 200, 80, "1.00", 60, TextAnchor.MiddleLeft, UiFactory.GoldText, 5);
 
         var rewards = UiFactory.Node("Rewards", p, 0, 20, w, 200);
         var expIcon = UiFactory.Node("ExpReward", rewards.transform, 0, 0, 320, 200);
