@@ -20,11 +20,11 @@ public static class RangeBuilder
     {
         RangeArt.Register(canvas.gameObject.world);
         var (entry, limit) = BuildEntry(canvas);
-        var mgrGo = UiFactory.Node("RangeMgr", canvas, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight);
+        var mgrGo = UiFactory.Node("RangeMgr", canvas, new Box(0, 0, Screen.CanvasWidth, Screen.CanvasHeight));
         var mgr = mgrGo.AddComponent<ShootMgr>();
         mgr.runGrade = runGrade;
 
-        var root = UiFactory.Node(RootName, canvas, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight);
+        var root = UiFactory.Node(RootName, canvas, new Box(0, 0, Screen.CanvasWidth, Screen.CanvasHeight));
         var blocker = root.AddComponent<Image>();
         blocker.color = Color.Hex(0x241812);
         blocker.raycastTarget = true;
@@ -32,7 +32,7 @@ public static class RangeBuilder
         var r = root.transform;
 
         RangeSceneryBuilder.Build(r);
-        var lane = UiFactory.Node("Lane", r, 0, LaneY, Screen.CanvasWidth, 500);
+        var lane = UiFactory.Node("Lane", r, new Box(0, LaneY, Screen.CanvasWidth, 500));
         var targets = lane.AddComponent<TargetMgr>();
         targets.normalPrefab = RangeTargetTemplate.Create();
         mgr.targets = targets;
@@ -75,21 +75,21 @@ public static class RangeBuilder
 
     private static (GameObject entry, LimitShoot limit) BuildEntry(Transform canvas)
     {
-        var hit = UiFactory.Picture(EntryName, canvas, 430, -800, 190, 230, null, Color.clear);
+        var hit = UiFactory.Picture(EntryName, canvas, new Box(430, -800, 190, 230), null, Color.clear);
         hit.raycastTarget = true;
-        var glow = UiFactory.Picture("Ready", hit.transform, 0, 20, 220, 220, RangeArt.Flash, Color.Hex(0xFFD23F, 0.85f));
+        var glow = UiFactory.Picture("Ready", hit.transform, new Box(0, 20, 220, 220), RangeArt.Flash, Color.Hex(0xFFD23F, 0.85f));
         glow.type = ImageType.Filled;
         glow.fillMethod = FillMethod.Radial360;
-        var badgeHolder = UiFactory.Node("Hop", hit.transform, 0, 20, 190, 190);
+        var badgeHolder = UiFactory.Node("Hop", hit.transform, new Box(0, 20, 190, 190));
         var mover = badgeHolder.AddComponent<Mover>();
         mover.applyX = false;
         mover.applyY = true;
         mover.offset = 30;
         mover.speed = 1.2f;
-        var badge = UiFactory.Picture("Badge", badgeHolder.transform, 0, 0, 190, 190, RangeArt.Entry);
+        var badge = UiFactory.Picture("Badge", badgeHolder.transform, new Box(0, 0, 190, 190), RangeArt.Entry);
         var anim = badge.gameObject.AddComponent<EntryAnim>();
         anim.mover = mover;
-        UiFactory.Label("Label", hit.transform, 0, -92, 220, 60, "RANGE", 44, TextAnchor.MiddleCenter, UiFactory.GoldText, 6);
+        UiFactory.Label("Label", hit.transform, new Box(0, -92, 220, 60), "RANGE", 44, TextAnchor.MiddleCenter, UiFactory.GoldText, 6);
 
         var button = hit.gameObject.AddComponent<Button>();
         button.targetGraphic = badge;
@@ -107,11 +107,11 @@ public static class RangeBuilder
 
     private static void BuildGun(Transform r, ShootGame game)
     {
-        var holder = UiFactory.Node("GunHolder", r, 90, -600, 10, 10);
+        var holder = UiFactory.Node("GunHolder", r, new Box(90, -600, 10, 10));
         holder.transform.localScale = new Vector3(1.7f, 1.7f, 1);
-        var gun = UiFactory.Picture("Gun", holder.transform, 0, 0, 300, 150, null);
+        var gun = UiFactory.Picture("Gun", holder.transform, new Box(0, 0, 300, 150), null);
         game.gunTex = gun;
-        var port = UiFactory.Node("Casings", holder.transform, 20, 30, 4, 4);
+        var port = UiFactory.Node("Casings", holder.transform, new Box(20, 30, 4, 4));
         var shells = port.AddComponent<ShellGenrater>();
         shells.shell = Resources.Load<Sprite>(Art.EffectArt.Casing);
         shells.dely = 0.03f;
@@ -124,10 +124,10 @@ public static class RangeBuilder
 
     private static (ShootAim aim, GameObject crosshair) BuildAim(Transform r, ShootGame game)
     {
-        var arm = UiFactory.Node("Arm", r, 0, LaneY, 10, 10);
-        var wander = UiFactory.Node("Wander", arm.transform, 0, 0, 10, 10);
+        var arm = UiFactory.Node("Arm", r, new Box(0, LaneY, 10, 10));
+        var wander = UiFactory.Node("Wander", arm.transform, new Box(0, 0, 10, 10));
         wander.AddComponent<AimRandomMove>().range = 50;
-        var cross = UiFactory.Picture("Crosshair", wander.transform, 0, 0, 170, 170, RangeArt.Crosshair);
+        var cross = UiFactory.Picture("Crosshair", wander.transform, new Box(0, 0, 170, 170), RangeArt.Crosshair);
         var aim = cross.gameObject.AddComponent<ShootAim>();
         aim.localGl = arm.transform;
         aim.game = game;
@@ -138,13 +138,13 @@ public static class RangeBuilder
 
     private static void BuildTrigger(Transform r, ShootGame game, ShootAim aim)
     {
-        var track = UiFactory.Picture("Track", r, knobRest.X, knobRest.Y - ShootTrigger.Travel / 2, 110, ShootTrigger.Travel + 200, RangeArt.Track);
+        var track = UiFactory.Picture("Track", r, new Box(knobRest.X, knobRest.Y - ShootTrigger.Travel / 2, 110, ShootTrigger.Travel + 200), RangeArt.Track);
         track.type = ImageType.Sliced;
         track.border = new Vector4(40, 40, 40, 40);
-        var knob = UiFactory.Picture("Trigger", r, knobRest.X, knobRest.Y, 200, 200, RangeArt.Knob);
+        var knob = UiFactory.Picture("Trigger", r, new Box(knobRest.X, knobRest.Y, 200, 200), RangeArt.Knob);
         knob.raycastTarget = true;
         var ev = knob.gameObject.AddComponent<ShootTriEvent>();
-        UiFactory.Label("Hint", track.transform, 0, -(ShootTrigger.Travel + 200) / 2 - 30, 260, 40, "PULL = AUTO", 28, TextAnchor.MiddleCenter, UiFactory.TextWhite, 4);
+        UiFactory.Label("Hint", track.transform, new Box(0, -(ShootTrigger.Travel + 200) / 2 - 30, 260, 40), "PULL = AUTO", 28, TextAnchor.MiddleCenter, UiFactory.TextWhite, 4);
         var trigger = knob.gameObject.AddComponent<ShootTrigger>();
         trigger.shootEvent = ev;
         trigger.bg = track.gameObject;

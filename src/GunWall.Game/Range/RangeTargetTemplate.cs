@@ -15,16 +15,16 @@ public static class RangeTargetTemplate
     {
         var root = new GameObject(world, Name);
         ((RectTransform)root.transform).SetSize(Radius * 2, Radius * 2);
-        UiFactory.Picture("Cord", root.transform, 0, Radius + 60, 10, 140, "UI/White", Color.Hex(0x20232E));
-        var face = UiFactory.Node("Face", root.transform, 0, 0, Radius * 2, Radius * 2);
+        UiFactory.Picture("Cord", root.transform, new Box(0, Radius + 60, 10, 140), "UI/White", Color.Hex(0x20232E));
+        var face = UiFactory.Node("Face", root.transform, new Box(0, 0, Radius * 2, Radius * 2));
         var shake = face.AddComponent<Shake>();
         shake.joinGlobal = false;
         shake.amplitude = 10;
         shake.startingSpeed = 400;
         shake.recoverySpeed = 120;
-        UiFactory.Picture("Board", face.transform, 0, 0, 372, 372, RangeArt.Target);
-        var flash = UiFactory.Picture("Flash", root.transform, 0, 0, 400, 400, RangeArt.Flash);
-        var sparksGo = UiFactory.Node("Sparks", root.transform, 0, 0, 10, 10);
+        UiFactory.Picture("Board", face.transform, new Box(0, 0, 372, 372), RangeArt.Target);
+        var flash = UiFactory.Picture("Flash", root.transform, new Box(0, 0, 400, 400), RangeArt.Flash);
+        var sparksGo = UiFactory.Node("Sparks", root.transform, new Box(0, 0, 10, 10));
         var sparks = sparksGo.AddComponent<ParticleSystem>();
         sparks.sprite = world.resources.Load<Sprite>("Effects/Spark");
         sparks.maxParticles = 16;

@@ -25,6 +25,9 @@ public sealed class Target : Component
     public SpecalTarget? specal;
     public Shake? shake;
 
+    /// <summary>Hole images made with the target, so a run's hits do not make objects; more come if ever needed.</summary>
+    public int prewarmHoles = 32;
+
     private float shakeLeft;
 
     /// <summary>Holes on show since the last reset.</summary>
@@ -39,6 +42,13 @@ public sealed class Target : Component
         specal ??= GetComponent<SpecalTarget>();
         shake ??= GetComponentInChildren<Shake>(includeInactive: true);
         _ = ShootHoleGenrater.sprites;
+        var parent = shake != null ? shake.gameObject : gameObject;
+        while (clones.Count < prewarmHoles)
+        {
+            var hole = ShootHoleGenrater.Genrate(parent);
+            hole.gameObject.SetActive(false);
+            clones.Add(hole);
+        }
     }
 
     /// <summary>The ring a point (world units, z 0) hits, or −1 beyond the rim.</summary>
