@@ -10,19 +10,15 @@ public static class ShootHoleGenrater
     public const float Scale = 0.7f;
 
     private static Sprite?[]? loaded;
-    private static bool registered;
+
+    // sprites belong to one world; the next one loads its own
+    static ShootHoleGenrater() => GameReset.Register(static () => loaded = null);
 
     public static IReadOnlyList<Sprite?> sprites
     {
         get
         {
             if (loaded != null) return loaded;
-            if (!registered)
-            {
-                registered = true;
-                // sprites belong to one world; the next one loads its own
-                GameReset.Register(static () => loaded = null);
-            }
             loaded = [Resources.Load<Sprite>(Path + "0"), Resources.Load<Sprite>(Path + "1")];
             return loaded;
         }

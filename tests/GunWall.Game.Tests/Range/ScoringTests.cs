@@ -4,6 +4,7 @@ using Xunit;
 
 namespace GunWall.Game.Tests.Range;
 
+[Collection(SerialStatics.Name)]
 public sealed class ScoringTests
 {
     [Theory]

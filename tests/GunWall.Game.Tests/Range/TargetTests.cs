@@ -4,6 +4,7 @@ using Xunit;
 
 namespace GunWall.Game.Tests.Range;
 
+[Collection(SerialStatics.Name)]
 public sealed class TargetTests
 {
     // radius 180 canvas units = 0.9 world units over 5 rings of 0.18
