@@ -69,6 +69,10 @@ public static class RangeBuilder
         // the entry sits just above the wall and the top bar, under every panel
         var bar = canvas.Find("TopBar");
         if (bar != null) entry.transform.SetSiblingIndex(bar.GetSiblingIndex() + 1);
+        // the range covers the main screen's panels; the dialogs that can open by themselves
+        // (coming back, gifts, rewards) stay above it
+        var panel = canvas.Find("Upgrade");
+        if (panel != null) root.transform.SetSiblingIndex(panel.GetSiblingIndex() + 1);
         root.SetActive(false);
         return mgr;
     }
