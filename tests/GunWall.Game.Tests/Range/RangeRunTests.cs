@@ -71,6 +71,17 @@ public sealed class RangeRunTests
         s.w.Seconds(0.8f);
         Assert.False(s.game.reloaded);
         Assert.Equal(6, s.game.currBullet);
+
+        // more reloads and a second run: the reload clock still has its one end handler
+        s.game.currBullet = 0;
+        s.w.Seconds(1f);
+        s.game.Init(0);
+        s.game.currBullet = 0;
+        s.w.Seconds(1f);
+        var onOver = (Delegate?)typeof(CountDown).GetField("onOver", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(s.game.reloadClock);
+        Assert.Single(onOver!.GetInvocationList());
+        Assert.Equal(6, s.game.currBullet);
     }
 
     [Theory]
