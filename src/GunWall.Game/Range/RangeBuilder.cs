@@ -47,6 +47,7 @@ public static class RangeBuilder
 
         var hud = RangeHudBuilder.Build(r, game);
         game.timeCount = hud.clock;
+        game.reloadControl = hud.reload.button?.transform;
 
         var test = root.AddComponent<ShootTest>();
         test.game = game;

@@ -21,6 +21,8 @@ public sealed class ShootGame : Single<ShootGame>
     public ShootTriEvent? shoot;
     /// <summary>The result panel the clock's end opens.</summary>
     public ShootOverUI? over;
+    /// <summary>The reload button, for whoever points the player at it.</summary>
+    public Transform? reloadControl;
 
     public event Action? onShoot;
     public event Action? onReload;

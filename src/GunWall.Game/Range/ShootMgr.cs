@@ -19,6 +19,25 @@ public sealed class ShootMgr : Single<ShootMgr>
     public ShootStopUI? stop;
     public ShootOverUI? over;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        PublishToGuide();
+    }
+
+    // the first-run guide walks a new player through the range without knowing its types
+    private void PublishToGuide()
+    {
+        RangeHandOff.isOpen = () => isOpen;
+        RangeHandOff.isSingle = () => game?.gun?.isSingle ?? true;
+        RangeHandOff.currBullet = () => game?.currBullet ?? 0;
+        RangeHandOff.trigger = game?.trigger?.transform;
+        RangeHandOff.reload = game?.reloadControl;
+        if (game == null) return;
+        game.onShoot += RangeHandOff.Shot;
+        game.onReload += RangeHandOff.Reloading;
+    }
+
     protected override void Start()
     {
         if (!runGrade || Prefs.HasKey(FirstKey)) return;
