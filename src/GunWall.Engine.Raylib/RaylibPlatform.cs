@@ -16,14 +16,14 @@ public sealed unsafe class RaylibPlatform : IPlatform
     [
         KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Backspace, KeyboardKey.Delete,
         KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down,
-        KeyboardKey.Space, KeyboardKey.Tab, KeyboardKey.Home, KeyboardKey.End,
+        KeyboardKey.Space, KeyboardKey.Tab, KeyboardKey.Home, KeyboardKey.End, KeyboardKey.R,
     ];
 
     private static readonly Key[] mappedKeys =
     [
         Key.Escape, Key.Enter, Key.Enter, Key.Backspace, Key.Delete,
         Key.Left, Key.Right, Key.Up, Key.Down,
-        Key.Space, Key.Tab, Key.Home, Key.End,
+        Key.Space, Key.Tab, Key.Home, Key.End, Key.R,
     ];
 
     // editing keys repeat while held, the way a text field expects
@@ -31,7 +31,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
     [
         false, false, false, true, true,
         true, true, true, true,
-        false, false, false, false,
+        false, false, false, false, false,
     ];
 
     private const int MinimisedFrameRate = 10;
@@ -223,6 +223,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
             var k = watchedKeys[i];
             if (RL.IsKeyPressed(k) || (repeats[i] && RL.IsKeyPressedRepeat(k)))
                 input.Enqueue(new InputEvent(InputEventKind.Key, lastMouse, key: mappedKeys[i]));
+            // releases let a held key (Space in the range) stop what it started
+            if (RL.IsKeyReleased(k)) input.Enqueue(new InputEvent(InputEventKind.KeyUp, lastMouse, key: mappedKeys[i]));
         }
         var ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl)
             || (OperatingSystem.IsMacOS() && (RL.IsKeyDown(KeyboardKey.LeftSuper) || RL.IsKeyDown(KeyboardKey.RightSuper)));

@@ -16,8 +16,11 @@ public static class Benchmarks
                 return 0;
             case "wall-window":
                 return WallWindowBench.Run(stdout);
+            case "range":
+                RangeBench.Run(stdout);
+                return 0;
             default:
-                throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall, wall-window)");
+                throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall, wall-window, range)");
         }
     }
 

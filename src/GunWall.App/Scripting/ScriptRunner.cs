@@ -89,7 +89,9 @@ public sealed class ScriptRunner
             case "key":
                 if (!Enum.TryParse<Key>(s.key, ignoreCase: true, out var key) || key == Key.None)
                     throw new UsageException($"script step {s.index + 1}: unknown key '{s.key}'");
+                // a tap: pressed and released in the same frame, so nothing stays held
                 world.input.Enqueue(new InputEvent(InputEventKind.Key, world.input.mousePosition, 0, key));
+                world.input.Enqueue(new InputEvent(InputEventKind.KeyUp, world.input.mousePosition, 0, key));
                 break;
             case "type":
                 world.input.Enqueue(new InputEvent(InputEventKind.Text, world.input.mousePosition, 0, Key.None, s.text));

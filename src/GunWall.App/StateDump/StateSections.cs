@@ -26,5 +26,6 @@ public static class StateSections
         sections.Add(new OffLineState()); sections.Add(new SignInState()); sections.Add(new GiftsState());
         sections.Add(new SlotState());
         sections.Add(new GuideState());
+        sections.Add(new RangeState());
     }
 }

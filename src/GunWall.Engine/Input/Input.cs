@@ -14,5 +14,6 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && state.mouseUpThisFrame;
     public static bool GetMouseButton(int button) => button == 0 && state.mouseHeld;
     public static bool GetKeyDown(Key key) => state.GetKeyDown(key);
+    public static bool GetKey(Key key) => state.GetKey(key);
     public static float scrollDelta => state.scrollThisFrame;
 }

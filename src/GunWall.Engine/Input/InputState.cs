@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly Queue<InputEvent> queue = new();
     private readonly List<InputEvent> frameEvents = new(16);
     private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<Key> keysHeld = new();
 
     public Vector2 mousePosition { get; private set; }
     public bool mouseHeld { get; private set; }
@@ -63,10 +64,17 @@ public sealed class InputState
                     break;
                 case InputEventKind.Key:
                     keysDown.Add(e.key);
+                    keysHeld.Add(e.key);
+                    break;
+                case InputEventKind.KeyUp:
+                    keysHeld.Remove(e.key);
                     break;
             }
         }
     }
 
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
+
+    /// <summary>Pressed and not yet released (a press and release in one frame is not held).</summary>
+    public bool GetKey(Key key) => keysHeld.Contains(key);
 }

@@ -1,3 +1,3 @@
 namespace GunWall.Engine;
 
-public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Space, Tab, Home, End, V, C, A }
+public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Space, Tab, Home, End, V, C, A, R }

@@ -32,6 +32,7 @@ public static class GameScene
             GoldRewardBuilder.Build(canvas.transform);
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
+            RangeBuilder.Build(canvas.transform, world.settings.GetBool("ShootMgr", "runGrade", false));
 
             var rewardSdk = RewardSdkBuilder.Build(world, canvas.transform);
             RewardCardBuilder.Build(world, canvas.transform, rewardSdk);

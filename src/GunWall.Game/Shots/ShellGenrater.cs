@@ -36,6 +36,9 @@ public sealed class ShellGenrater : Component
 
     private void OnShoot(double income) => shoot = true;
 
+    /// <summary>Ejects one casing after the delay (for a gun that is not a wall gun, such as the range's).</summary>
+    public void Shoot() => shoot = true;
+
     protected override void Update()
     {
         var dt = Time.deltaTime;

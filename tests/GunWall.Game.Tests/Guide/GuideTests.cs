@@ -96,11 +96,40 @@ public class GuideTests
         Assert.Equal(1, w.world.prefs.GetInt(keys[4]));
         Assert.Single(Events(w, TraceEventId.guide_time_1));
 
-        // without a shooting range the range steps count as done and the runner stops
+        // the range steps wait for the range, then walk the player through its trigger and reload
         w.Frames(10);
+        Assert.Equal(0, w.world.prefs.GetInt(keys[5]));
+        Press(w, "Canvas/" + RangeBuilder.EntryName);
+        Assert.True(ShootMgr.init.isOpen);
+        PointsNear(w, "Canvas/Range/Trigger");
+        for (var i = 0; i < 400 && !keys.All(k => w.world.prefs.GetInt(k) == 1); i++)
+        {
+            Press(w, "Canvas/Range/Trigger");
+            w.Seconds(0.25f);
+        }
         Assert.All(keys, k => Assert.Equal(1, w.world.prefs.GetInt(k)));
         Assert.False(Runner.enabled);
         Assert.False(HandShown);
+    }
+
+    [Fact]
+    public void Without_a_range_in_the_scene_the_range_steps_count_as_done()
+    {
+        var w = Ready(p => Done(p, 5));
+        RangeHandOff.Reset();
+        w.Frames(10);
+        Assert.All(keys, k => Assert.Equal(1, w.world.prefs.GetInt(k)));
+        Assert.False(Runner.enabled);
+    }
+
+    /// <summary>The hand is shown within a trigger's reach of the control (the drag step mimes a pull below it).</summary>
+    private static void PointsNear(WallWorld w, string path)
+    {
+        w.Seconds(1);
+        Assert.True(HandShown);
+        var tip = Grade.init.ui!.transform.position;
+        var at = w.Find(path).transform.position;
+        Assert.InRange(Math.Abs(tip.X - at.X) + Math.Abs(tip.Y - at.Y), 0, 1.5f);
     }
 
     [Theory]

@@ -1,0 +1,82 @@
+using System.Globalization;
+using GunWall.Engine;
+using GunWall.Game;
+
+namespace GunWall.App;
+
+/// <summary>
+/// A whole range run on the bench's full wall (every gun open, so the entry takes the last gun, on the
+/// 100-round row), holding the fire from start to end: logic time and allocations per frame after a
+/// warm-up, and what the pools had to make after it.
+/// </summary>
+internal static class RangeBench
+{
+    public static void Run(TextWriter stdout)
+    {
+        const int warmup = 900;
+        using var wall = new BenchWall(new HeadlessPlatform(), new PlatformOptions());
+        var (prefs, world, host) = (wall.prefs, wall.world, wall.host);
+        // the entry's first wait already over
+        prefs.SetFloat(LimitShoot.Key, LimitShoot.init.limitTime);
+        LimitShoot.init.Unlimit();
+        for (var i = 0; i < 60; i++) host.RunFrame();
+
+        ShootEntry.init.Open();
+        var mgr = ShootMgr.init;
+        var game = mgr.game!;
+        var knob = game.shoot!;
+        host.RunFrame();
+        knob.Down(null);
+        knob.Hold();
+        var shots = 0L;
+        game.onShoot += () => shots++;
+        for (var i = 0; i < warmup; i++) host.RunFrame();
+
+        var targetsBefore = mgr.targets!.made;
+        var holesBefore = Holes(mgr);
+        var warm = SceneCensus.Take(world);
+        var allocations = new FrameAllocations(prefs);
+        double logic = 0;
+        var frames = 0;
+        GC.Collect();
+        var gcBefore = GC.CollectionCount(0);
+        var clock = game.timeCount!;
+        // the frame the clock ends opens the result panel: a one-off, left out of the run's figures
+        while (clock.Last > Time.deltaTime * 1.5f)
+        {
+            allocations.BeginFrame();
+            host.RunFrame();
+            allocations.EndFrame();
+            logic += host.lastStepSeconds;
+            frames++;
+        }
+        var gcs = GC.CollectionCount(0) - gcBefore;
+        var after = SceneCensus.Take(world);
+        for (var i = 0; i < 120 && !mgr.over!.isOpen; i++) host.RunFrame();
+        world.Shutdown();
+
+        var inv = CultureInfo.InvariantCulture;
+        stdout.WriteLine("bench: range");
+        stdout.WriteLine($"gun: {game.currGunId}");
+        stdout.WriteLine($"row: {game.gun!.id}");
+        stdout.WriteLine($"frames: {frames}");
+        stdout.WriteLine($"shots: {shots}");
+        stdout.WriteLine($"points_tested: {Hit.total}");
+        stdout.WriteLine(string.Create(inv, $"logic_ms_per_frame: {logic * 1000 / Math.Max(1, frames):F4}"));
+        stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_frame: {allocations.bytesPerSteadyFrame:F1}"));
+        // as on the wall, the reward SDK's and the ad network's timers post now and then
+        stdout.WriteLine($"frames_that_allocated: {allocations.allocatingFrames}");
+        stdout.WriteLine($"gen0_collections: {gcs}");
+        stdout.WriteLine($"targets_made_after_warmup: {mgr.targets.made - targetsBefore}");
+        stdout.WriteLine($"holes_made_after_warmup: {Holes(mgr) - holesBefore}");
+        stdout.WriteLine($"result_opened: {(mgr.over!.isOver ? 1 : 0)}");
+        warm.WriteGrowth(after, stdout);
+    }
+
+    private static int Holes(ShootMgr mgr)
+    {
+        var n = 0;
+        foreach (var t in mgr.targets!.targets) n += t.target?.clones.Count ?? 0;
+        return n;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>The ring target: hung from the rail on a cord, its face shaking on hits, holes under the face.</summary>
+public static class RangeTargetTemplate
+{
+    public const string Name = "ShootTarget";
+    public const float Radius = 180f;
+
+    public static Template Create() => new(Name, Build);
+
+    private static GameObject Build(World world)
+    {
+        var root = new GameObject(world, Name);
+        ((RectTransform)root.transform).SetSize(Radius * 2, Radius * 2);
+        UiFactory.Picture("Cord", root.transform, new Box(0, Radius + 60, 10, 140), "UI/White", Color.Hex(0x20232E));
+        var face = UiFactory.Node("Face", root.transform, new Box(0, 0, Radius * 2, Radius * 2));
+        var shake = face.AddComponent<Shake>();
+        shake.joinGlobal = false;
+        shake.amplitude = 10;
+        shake.startingSpeed = 400;
+        shake.recoverySpeed = 120;
+        UiFactory.Picture("Board", face.transform, new Box(0, 0, 372, 372), RangeArt.Target);
+        var flash = UiFactory.Picture("Flash", root.transform, new Box(0, 0, 400, 400), RangeArt.Flash);
+        var sparksGo = UiFactory.Node("Sparks", root.transform, new Box(0, 0, 10, 10));
+        var sparks = sparksGo.AddComponent<ParticleSystem>();
+        sparks.sprite = world.resources.Load<Sprite>("Effects/Spark");
+        sparks.maxParticles = 16;
+        sparks.burstCount = 10;
+        sparks.lifetime = 0.4f;
+        sparks.startSize = 40;
+        sparks.endSize = 8;
+        sparks.startSpeedMin = 200;
+        sparks.startSpeedMax = 600;
+        sparks.spread = 180;
+        sparks.startColor = Color.Hex(0xFFF3B0);
+        sparks.endColor = Color.Hex(0xFF8A1E, 0f);
+
+        var target = root.AddComponent<Target>();
+        target.R = Radius;
+        target.ringCount = 5;
+        target.targetEff = sparks;
+        target.shake = shake;
+        target.specal = root.AddComponent<SpecalTarget>();
+        target.specal.target = target;
+        var light = root.AddComponent<TargetLight>();
+        light.go = flash.gameObject;
+        light.target = target;
+        var move = root.AddComponent<TargetMove>();
+        move.target = target;
+        root.transform.localPosition = TargetMove.Left;
+        _ = Vector3.Zero;
+        return root;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// Sends a target down the lane every <see cref="genrateTime"/> seconds, from a pool that grows only
+/// when every member is still on the lane. One in twenty comes special, except while a special reward
+/// is pending or running.
+/// </summary>
+public sealed class TargetMgr : Single<TargetMgr>
+{
+    public const float SpecialShare = 5f;
+
+    public Target? currTarget { get; private set; }
+    public Template? normalPrefab;
+    public readonly List<TargetMove> targets = new(4);
+    public float add;
+    public float genrateTime = 4;
+    public bool isRun = true;
+    public CanType type = CanType.Normal;
+    /// <summary>Targets made so far (the pool's size; it should stay at two in normal play).</summary>
+    public int made => targets.Count;
+
+    public void Init()
+    {
+        type = CanType.Normal;
+        isRun = true;
+        add = genrateTime;
+        currTarget = null;
+        foreach (var t in targets)
+        {
+            t.currState = null;
+            t.isRun = true;
+            t.target?.Reset();
+            var p = t.transform.localPosition;
+            t.transform.localPosition = new Vector3(TargetMove.Left.X, p.Y, p.Z);
+        }
+    }
+
+    public void Stop(bool stop)
+    {
+        isRun = !stop;
+        foreach (var t in targets) t.isRun = !stop;
+    }
+
+    public void StopGenrate(bool stop) => isRun = !stop;
+
+    protected override void Update()
+    {
+        if (!isRun) return;
+        add += Time.deltaTime;
+        if (add < genrateTime) return;
+        currTarget = GenTarget();
+        if (currTarget != null) currTarget.transform.localPosition = TargetMove.Left;
+        add = 0;
+    }
+
+    private Target? GenTarget()
+    {
+        TargetMove? move = null;
+        foreach (var t in targets)
+        {
+            if (!t.isFree) continue;
+            move = t;
+            break;
+        }
+        if (move == null)
+        {
+            if (normalPrefab == null) return null;
+            var go = Engine.Object.Instantiate(normalPrefab, transform);
+            go.transform.localPosition = Vector3.Zero;
+            go.transform.localScale = Vector3.One;
+            move = go.GetComponent<TargetMove>();
+            if (move == null) return null;
+            targets.Add(move);
+        }
+        move.isRun = isRun;
+        move.SetState<MoveIn>();
+        var target = move.target ?? move.GetComponent<Target>();
+        if (target == null) return null;
+        target.Reset();
+        // a reused target starts as a normal one; only a fresh roll makes it special
+        target.type = CanType.Normal;
+        if (SpecalMgr.isInSpecal) return target;
+        var roll = World.current.rng.Range(0f, 100f);
+        if (roll >= 100 - SpecialShare) target.type = (CanType)World.current.rng.Range(2, 5);
+        target.specal?.Init();
+        return target;
+    }
+}
