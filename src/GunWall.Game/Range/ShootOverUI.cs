@@ -16,6 +16,7 @@ public sealed class ShootOverUI : Single<ShootOverUI>
     public const string NewKey = "sa_new_play_count";
     public const string FirstOverKey = "first_over_shoot";
     public const float CardChance = 15f;
+    public const string GpcFirstKey = "sa_gpcBcs_ppp";
 
     public ParticleSystem? goldEff;
     public AnimDialog? dialog;
@@ -120,12 +121,22 @@ public sealed class ShootOverUI : Single<ShootOverUI>
                 Exp.value += 2 * totalExp;
                 QuitShoot();
                 dialog?.Hide();
+                checkFirst();
+                GpCLogic.RunEnded(2);
                 goldEff?.Play();
                 Adverts.Event(TraceEventId.shoot_over);
                 inadCount = 0;
             }
             ShowCard();
         });
+    }
+
+    /// <summary>The first finished run ever counts as the fifth, so it already reaches a reward card.</summary>
+    private static void checkFirst()
+    {
+        if (Prefs.HasKey(GpcFirstKey)) return;
+        if (GpCLogic.exists) GpCLogic.init.count = 5;
+        Prefs.SetInt(GpcFirstKey, 1);
     }
 
     private static void ShowCard()
@@ -137,6 +148,8 @@ public sealed class ShootOverUI : Single<ShootOverUI>
     {
         ShowCard();
         Adverts.Event(TraceEventId.shoot_over);
+        checkFirst();
+        GpCLogic.RunEnded(1);
         if (newCount <= 4) newCount += 1;
         else inadCount += 1;
         var api = APIProvider.GetAPI<IInterstitialAdAPI>();

@@ -21,11 +21,11 @@ public sealed class GpCLogic : Single<GpCLogic>
         if (Lv.value % 2 == 1 && gameObject.world.rng.Range(0f, 100f) < 60f && RewardCard.exists) RewardCard.init.JustShow(0, null);
     }
 
-    /// <summary>What the range results call after each run; harmless when the counter is not in the scene.</summary>
-    public static void RunEnded()
+    /// <summary>What the range results call after each run (an advert ending counts two); harmless when the counter is not in the scene.</summary>
+    public static void RunEnded(int runs = 1)
     {
         if (!exists) return;
-        init.count++;
+        init.count += runs;
         init.showOver();
     }
 }
