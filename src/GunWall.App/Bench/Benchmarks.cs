@@ -65,6 +65,7 @@ public static class Benchmarks
         var visible = GunMgr.init.guns.Count(g => g.visable);
         var after = SceneCensus.Take(world);
         var burst = CansBroken() - brokenBefore;
+        var worst = WorstCase(host, prefs);
         world.Shutdown();
 
         var inv = CultureInfo.InvariantCulture;
@@ -86,5 +87,32 @@ public static class Benchmarks
         stdout.WriteLine($"visible_shots: {shots}");
         stdout.WriteLine($"cans_burst: {burst}");
         warm.WriteGrowth(after, stdout);
+        worst.Write(stdout);
+    }
+
+    /// <summary>The same wall under full fire inside a double boost: the most shots and the highest rate there is.</summary>
+    private static WorstCaseFigures WorstCase(GameHost host, PrefsStore prefs)
+    {
+        const int warmup = 600;
+        const int frames = 3000;
+        DoubleBoost.init.Grant(24 * 3600);
+        var fullFire = SpecalMgr.init.actions.OfType<FullFire>().Single();
+        fullFire.time = 24 * 3600;
+        fullFire.Run();
+        for (var i = 0; i < warmup; i++) host.RunFrame();
+        var allocations = new FrameAllocations(prefs);
+        GC.Collect();
+        var gcBefore = GC.CollectionCount(0);
+        var goldBefore = Gold.value;
+        double logic = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            allocations.BeginFrame();
+            host.RunFrame();
+            allocations.EndFrame();
+            logic += host.lastStepSeconds;
+        }
+        return new WorstCaseFigures(frames, logic, allocations.bytesPerSteadyFrame, allocations.allocatingFrames,
+            GC.CollectionCount(0) - gcBefore, GoldRate.rate, Gold.value - goldBefore);
     }
 }

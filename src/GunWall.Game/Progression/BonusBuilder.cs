@@ -72,6 +72,7 @@ public static class BonusBuilder
         });
         move.rotete = sway;
         drop.AddComponent<BonusBtn>();
+        drop.AddComponent<AirDripMission>();
         return move;
     }
 }

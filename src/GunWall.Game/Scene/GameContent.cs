@@ -24,5 +24,6 @@ public static class GameContent
         GoldPopupTemplate.Register(world.resources);
         // after the gun pictures, so this full-fire stream is the one in use
         FullFireTemplate.Register(world.resources);
+        world.resources.AddProvider(new GeneratorProvider<Sprite>(SpecialsArt.TryCreate));
     }
 }

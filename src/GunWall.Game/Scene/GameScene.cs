@@ -21,6 +21,9 @@ public static class GameScene
             // side buttons sit over the wall and under every dialog
             var signIn = SignInBuilder.Build(canvas.transform);
             var gifts = OnlineBonusBuilder.Build(canvas.transform);
+            var boost = DoubleBoostBuilder.Build(canvas.transform);
+            DailyMissionBuilder.Build(canvas.transform).gameObject.AddComponent<RewardMission>();
+            SpecialsBuilder.Build(canvas.transform);
             // the guide's hand: over the wall, the top bar and the side buttons, under every dialog
             GuideBuilder.Build(canvas.transform, wall);
             BonusBuilder.Build(canvas.transform);
@@ -33,6 +36,10 @@ public static class GameScene
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
             RangeBuilder.Build(canvas.transform, world.settings.GetBool("ShootMgr", "runGrade", false));
+            // these open by themselves, over the range too
+            SpecialsBuilder.BuildInfo(canvas.transform);
+            DoubleBoostBuilder.BuildExtend(canvas.transform, boost);
+            DailyMissionBuilder.BuildToast(canvas.transform);
 
             var rewardSdk = RewardSdkBuilder.Build(world, canvas.transform);
             RewardCardBuilder.Build(world, canvas.transform, rewardSdk);

@@ -44,6 +44,7 @@ public static class GunTemplate
         rt.SetSize(Screen.CanvasWidth, WallBuilder.CellHeight);
         var gun = root.AddComponent<Gun>();
         root.AddComponent<ClickVib>().gun = gun;
+        root.AddComponent<ClickMission>().gun = gun;
         var gunLock = root.AddComponent<GunLock>();
         var refs = root.AddComponent<GunRefs>();
 

@@ -1,0 +1,59 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>
+/// The mission panel at the bottom edge above the wall: the task's name and counter, the reward it
+/// pays (a card or a coin pile) and the claim button with its ready marker. The list is the content
+/// file "DailyMission", or the copy built into the game.
+/// </summary>
+public static class DailyMissionBuilder
+{
+    public const string Name = "DailyMission";
+    public const string ListPath = "DailyMission";
+    private const float W = 560;
+    private const float H = 150;
+
+    public static DailyMission Build(Transform canvas)
+    {
+        var holder = UiFactory.Node(Name, canvas, new Box(Screen.CanvasWidth / 2 - W / 2 - 14, -Screen.CanvasHeight / 2 + H / 2 + 24, W, H));
+        var m = holder.AddComponent<DailyMission>();
+        m.ui = holder;
+        // a content file replaces the built-in list; without one, its absence is no fault
+        m.config = World.current.resources.Probe<TextAsset>(ListPath) ?? BuiltIn();
+        UiFactory.Panel("Shadow", holder.transform, new Box(0, -6, W, H), Color.Hex(0x0B0F18, 0.55f));
+        var back = UiFactory.Panel("Back", holder.transform, new Box(0, 0, W, H), Color.Hex(0x2C3A55));
+        _ = back;
+        UiFactory.Label("Heading", holder.transform, new Box(-90, 44, 340, 40), "MISSION", size: 30, TextAnchor.MiddleLeft, Color.Hex(0x9FB6E8), outline: 3);
+        m.missionName = UiFactory.Label("Name", holder.transform, new Box(-90, 2, 340, 54), "", size: 44, TextAnchor.MiddleLeft);
+        m.missionCountTxt = UiFactory.Label("Count", holder.transform, new Box(-90, -44, 340, 44), "0/0", size: 38, TextAnchor.MiddleLeft, UiFactory.GoldText);
+
+        var claim = DialogKit.ColourButton("Claim", holder.transform, new Box(170, 0, 190, 120), "UI/Button");
+        claim.gameObject.AddComponent<ButttonScale>();
+        m.card = UiFactory.Picture("Card", claim.transform, new Box(0, 14, 76, 56), "UI/AdIcon", Color.Hex(0x7CFF6B)).gameObject;
+        m.gold = UiFactory.Picture("GoldPile", claim.transform, Box.Square(0, 14, 64), "UI/CoinPile").gameObject;
+        UiFactory.Label("Caption", claim.transform, new Box(0, -32, 170, 44), "CLAIM", size: 34, outline: 4);
+        m.point = UiFactory.Picture("Ready", claim.transform, Box.Square(86, 52, 48), SpecialsArt.Dot).gameObject;
+        m.point.SetActive(false);
+        m.reward = claim;
+        return m;
+    }
+
+    /// <summary>The short message line over the wall ("complete missions to get rewards").</summary>
+    public static void BuildToast(Transform canvas)
+    {
+        var node = UiFactory.Node("Toast", canvas, new Box(0, -420, 900, 110));
+        var toast = node.AddComponent<MonoToast>();
+        toast.bg = UiFactory.Panel("Back", node.transform, new Box(0, 0, 900, 110), Color.Hex(0x0B0F18, 0.8f));
+        toast.text = UiFactory.Label("Text", node.transform, new Box(0, 2, 860, 80), "", size: 44);
+        toast.Active(false);
+    }
+
+    private static TextAsset? BuiltIn()
+    {
+        using var s = typeof(DailyMissionBuilder).Assembly.GetManifestResourceStream("GunWall.Game.DailyMission.txt");
+        if (s == null) return null;
+        using var r = new StreamReader(s);
+        return new TextAsset(ListPath, r.ReadToEnd());
+    }
+}

@@ -1,0 +1,96 @@
+using TallisSDK.Desktop;
+using static GunWall.Game.Tests.Progression.ProgressionScene;
+
+namespace GunWall.Game.Tests.Specials;
+
+[Collection(SerialStatics.Name)]
+public class OfferTests
+{
+    [Fact]
+    public void An_offer_lapses_after_ten_seconds_and_frees_the_wall_for_another_special()
+    {
+        var w = SpecialActionTests.FiveGuns();
+        SpecalMgr.isInSpecal = true;
+        SpecalMgr.Show(CanType.AllClick);
+        Assert.True(w.Find("Canvas/Specials/Offer3").activeSelf);
+        w.Seconds(9.8f);
+        Assert.True(w.Find("Canvas/Specials/Offer3").activeSelf);
+        Assert.True(SpecalMgr.isInSpecal);
+        w.Seconds(0.4f);
+        Assert.False(w.Find("Canvas/Specials/Offer3").activeSelf);
+        Assert.False(SpecalMgr.isInSpecal);
+    }
+
+    [Fact]
+    public void A_rewarded_offer_runs_its_action_with_the_clock_and_no_second_special_until_it_ends()
+    {
+        var w = SpecialActionTests.FiveGuns();
+        var ff = SpecalMgr.init.actions.OfType<FullFire>().Single();
+        ff.time = 3;
+        SpecalMgr.isInSpecal = true;
+        SpecalMgr.Show(CanType.FullFire);
+        Press(w, "Canvas/Specials/Offer2");
+
+        Assert.False(w.Find("Canvas/Specials/Offer2").activeSelf);
+        Assert.True(ff.isRun);
+        Assert.True(w.Find("Canvas/Specials/Running").activeSelf);
+        Assert.True(BuffInfoUI.init.isOpen);
+        Assert.Equal("Full fire! Full speed!\nAnd double revenue! ", Label(w, "Canvas/BuffInfoUI/BuffInfo/Text"));
+        Assert.Equal(4, IncomePreScondUI.specalRate);
+        Assert.Single(Events(w, "use_fullfire"));
+        Assert.Equal("00:02", Label(w, "Canvas/Specials/Running/Time"));
+
+        // a second special cannot start while this one runs, and the flag holds
+        SpecalMgr.Show(CanType.DoubleSpeed);
+        Assert.False(w.Find("Canvas/Specials/Offer4").activeSelf);
+        w.Seconds(2);
+        Assert.True(SpecalMgr.isInSpecal);
+        w.Seconds(1.2f);
+        Assert.False(ff.isRun);
+        Assert.False(SpecalMgr.isInSpecal);
+        Assert.False(w.Find("Canvas/Specials/Running").activeSelf);
+        Assert.Equal(1, IncomePreScondUI.specalRate);
+    }
+
+    [Fact]
+    public void The_offer_stops_counting_while_its_advert_plays_and_an_unrewarded_advert_withdraws_it()
+    {
+        var w = Ready(p => p.SetInt("sa_lv", 3), instantAds: false);
+        w.Seconds(3);
+        SpecalMgr.isInSpecal = true;
+        SpecalMgr.Show(CanType.DoubleSpeed);
+        Press(w, "Canvas/Specials/Offer4");
+        Assert.Equal(AdKind.Rewarded, Network(w).overlayKind);
+        w.Seconds(12);
+        Assert.True(SpecalMgr.isInSpecal);
+        // closed before the reward: the offer goes and specials can come again
+        Press(w, "AdOverlay/Close");
+        w.Frames(2);
+        Assert.False(w.Find("Canvas/Specials/Offer4").activeSelf);
+        Assert.False(SpecalMgr.isInSpecal);
+        Assert.False(SpecalMgr.init.actions[3]!.isRun);
+    }
+
+    [Fact]
+    public void The_info_dialog_shows_once_per_start_and_its_toggle_silences_that_kind_only()
+    {
+        var w = SpecialActionTests.FiveGuns();
+        var info = BuffInfoUI.init;
+        info.Open(CanType.DoubleSpeed, 0);
+        Assert.True(w.Find("Canvas/BuffInfoUI/BuffInfo/NoLonger").activeSelf);
+        Assert.Equal("Full of gunpowder,\ndouble the speed of fire!", Label(w, "Canvas/BuffInfoUI/BuffInfo/Text"));
+        Press(w, "Canvas/BuffInfoUI/BuffInfo/NoLonger");
+        Press(w, "Canvas/BuffInfoUI/BuffInfo/Continue");
+        Assert.False(info.isOpen);
+        Assert.Equal(1, w.world.prefs.GetInt("sa_buff_tip_notshow4", 0));
+
+        info.Open(CanType.DoubleSpeed, 0);
+        Assert.False(info.isOpen);
+        info.Open(CanType.AllClick, 0);
+        Assert.True(info.isOpen);
+        Assert.Equal("One clicked,\nall clicked!", Label(w, "Canvas/BuffInfoUI/BuffInfo/Text"));
+        Press(w, "Canvas/BuffInfoUI/BuffInfo/Continue");
+        info.Open(CanType.AllClick, 0);
+        Assert.True(info.isOpen);
+    }
+}
