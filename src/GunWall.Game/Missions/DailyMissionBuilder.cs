@@ -11,12 +11,14 @@ public static class DailyMissionBuilder
 {
     public const string Name = "DailyMission";
     public const string ListPath = "DailyMission";
-    private const float W = 560;
+    private const float W = 540;
+    /// <summary>Between the double boost at the left edge and the range entry at the right.</summary>
+    private const float X = 20;
     private const float H = 150;
 
     public static DailyMission Build(Transform canvas)
     {
-        var holder = UiFactory.Node(Name, canvas, new Box(Screen.CanvasWidth / 2 - W / 2 - 14, -Screen.CanvasHeight / 2 + H / 2 + 24, W, H));
+        var holder = UiFactory.Node(Name, canvas, new Box(X, -Screen.CanvasHeight / 2 + H / 2 + 24, W, H));
         var m = holder.AddComponent<DailyMission>();
         m.ui = holder;
         // a content file replaces the built-in list; without one, its absence is no fault
@@ -37,16 +39,6 @@ public static class DailyMissionBuilder
         m.point.SetActive(false);
         m.reward = claim;
         return m;
-    }
-
-    /// <summary>The short message line over the wall ("complete missions to get rewards").</summary>
-    public static void BuildToast(Transform canvas)
-    {
-        var node = UiFactory.Node("Toast", canvas, new Box(0, -420, 900, 110));
-        var toast = node.AddComponent<MonoToast>();
-        toast.bg = UiFactory.Panel("Back", node.transform, new Box(0, 0, 900, 110), Color.Hex(0x0B0F18, 0.8f));
-        toast.text = UiFactory.Label("Text", node.transform, new Box(0, 2, 860, 80), "", size: 44);
-        toast.Active(false);
     }
 
     private static TextAsset? BuiltIn()

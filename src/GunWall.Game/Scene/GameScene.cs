@@ -39,7 +39,6 @@ public static class GameScene
             // these open by themselves, over the range too
             SpecialsBuilder.BuildInfo(canvas.transform);
             DoubleBoostBuilder.BuildExtend(canvas.transform, boost);
-            DailyMissionBuilder.BuildToast(canvas.transform);
 
             var rewardSdk = RewardSdkBuilder.Build(world, canvas.transform);
             RewardCardBuilder.Build(world, canvas.transform, rewardSdk);

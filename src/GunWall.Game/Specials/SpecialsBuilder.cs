@@ -12,8 +12,8 @@ namespace GunWall.Game;
 public static class SpecialsBuilder
 {
     public const string Name = "Specials";
-    public const float OfferX = 405;
-    public const float OfferY = 380;
+    public const float OfferX = 418;
+    public const float OfferY = 120;
     public const float OfferSize = 190;
     public const float FullFireSeconds = 20f;
     public const float AllClickSeconds = 30f;
