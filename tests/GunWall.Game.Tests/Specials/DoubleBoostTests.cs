@@ -38,6 +38,21 @@ public class DoubleBoostTests
     }
 
     [Fact]
+    public void An_advert_closed_before_its_reward_changes_neither_time_nor_rate()
+    {
+        var w = Ready(instantAds: false);
+        w.Seconds(3);
+        Press(w, "Canvas/DoubleBoost/Offer");
+        Assert.Equal(TallisSDK.Desktop.AdKind.Rewarded, Network(w).overlayKind);
+        Press(w, "AdOverlay/Close");
+        w.Frames(2);
+        Assert.False(DoubleBoost.init.isRun);
+        Assert.Equal(0, DoubleBoost.init.left);
+        Assert.Equal(1, GoldRate.rate);
+        Assert.False(w.world.prefs.HasKey(DoubleBoost.RateKey));
+    }
+
+    [Fact]
     public void A_boost_survives_a_restart_with_the_time_it_had_left()
     {
         var w = Ready(p =>
