@@ -39,6 +39,9 @@ public sealed class DailyMission : Single<DailyMission>
     private bool goldPending;
     private bool closeHooked;
     private readonly char[] countBuf = new char[24];
+    public const float CardPollSeconds = 1f;
+    private float cardAge = CardPollSeconds;
+    private bool cardShown;
 
     public static int index
     {
@@ -156,12 +159,20 @@ public sealed class DailyMission : Single<DailyMission>
         missionCount = 0;
         Prefs.SetInt(countKey, 0);
         index += 1;
+        cardAge = CardPollSeconds;
         updateMission();
     }
 
     protected override void Update()
     {
-        var c = cardReady && isUseCard;
+        // asking the card layer costs a real check each time; a second's delay on the icon is not seen
+        cardAge += Time.deltaTime;
+        if (cardAge >= CardPollSeconds)
+        {
+            cardAge = 0;
+            cardShown = isUseCard && cardReady;
+        }
+        var c = cardShown;
         if (card != null && card.activeSelf != c) card.SetActive(c);
         if (gold != null && gold.activeSelf == c) gold.SetActive(!c);
     }

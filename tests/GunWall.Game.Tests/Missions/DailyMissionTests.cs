@@ -41,7 +41,7 @@ public class DailyMissionTests
         {
             seen.Add(m.currentMission.missionId);
             Fill(m);
-            w.Frames(1);
+            w.Seconds(DailyMission.CardPollSeconds);
             Assert.True(w.Find("Canvas/DailyMission/Claim/Card").activeSelf);
             Press(w, "Canvas/DailyMission/Claim");
             Assert.Equal(claim + 1, cards.Count);
