@@ -34,9 +34,12 @@ public sealed class GunLock : Component
 
     private int gunId => gun?.gunId ?? 0;
 
-    public static string Key(int gunId) => "sa_gun" + gunId.ToString(CultureInfo.InvariantCulture);
+    private static readonly GunKeys keys = new("sa_gun");
+    private static readonly GunKeys adKeys = new("sa_unlock");
 
-    public static string AdKey(int gunId) => "sa_unlock" + gunId.ToString(CultureInfo.InvariantCulture);
+    public static string Key(int gunId) => keys[gunId];
+
+    public static string AdKey(int gunId) => adKeys[gunId];
 
     public static bool isUnlocked(int gunId) => gunId == 0 || Prefs.GetInt(Key(gunId), 0) == 1;
 

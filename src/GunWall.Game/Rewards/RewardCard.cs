@@ -28,7 +28,8 @@ public sealed class RewardCard : Single<RewardCard>
         // a status change or a card shown can change readiness; the SDK's stored counters cost a little to read
         onStatus = _ => readyStale = true;
         Singleton<MUIEventManager>.Instance.AddUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
-        GameSeams.rewardCardReady = static () => exists && init.isReady;
+        // screens read this every frame: the cached answer, refreshed on every change that matters
+        GameSeams.rewardCardReady = static () => exists && init.readyNow;
         GameSeams.showRewardCard = static (id, onCollect) => { if (exists) init.JustShow(id, onCollect); };
         GameSeams.showRewardCardBonus = static () => { if (exists) init.ShowBonus(); };
     }

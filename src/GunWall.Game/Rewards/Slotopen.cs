@@ -24,8 +24,11 @@ public sealed class Slotopen : Component
     private int shownSecond = -1;
     private readonly char[] clock = new char[16];
 
-    public static string dayKey(int id) => "Slotopen.ddd" + id.ToString(CultureInfo.InvariantCulture);
-    public static string usedKey(int id) => "Slotopen.usedKey" + id.ToString(CultureInfo.InvariantCulture);
+    private static readonly GunKeys dayKeys = new("Slotopen.ddd");
+    private static readonly GunKeys usedKeys = new("Slotopen.usedKey");
+
+    public static string dayKey(int id) => dayKeys[id];
+    public static string usedKey(int id) => usedKeys[id];
     public static bool isUsed(int id) => Prefs.HasKey(usedKey(id));
     public static void Used(int id) => Prefs.SetInt(usedKey(id), 1);
 

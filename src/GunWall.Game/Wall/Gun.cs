@@ -47,8 +47,11 @@ public sealed class Gun : Component
     public bool isMax => lv >= max;
     public bool isFullStar => star >= maxStar;
 
-    public static string LvKey(int gunId) => "sa_gunlv" + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    public static string StarKey(int gunId) => "sa_gunstar" + gunId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static readonly GunKeys lvKeys = new("sa_gunlv");
+    private static readonly GunKeys starKeys = new("sa_gunstar");
+
+    public static string LvKey(int gunId) => lvKeys[gunId];
+    public static string StarKey(int gunId) => starKeys[gunId];
 
     public static int GetLv(int gunId) => Prefs.GetInt(LvKey(gunId), 1);
     public static int GetStar(int gunId) => Prefs.GetInt(StarKey(gunId), 0);
