@@ -24,12 +24,13 @@ public static class TopBarBuilder
         var lv = UiFactory.Label("Level", badge.transform, new Box(0, 2, 270, 80), "Level 1", size: 50);
         lv.gameObject.AddComponent<LvTxt>();
 
-        var expBar = UiFactory.Sliced("ExpBar", bar.transform, new Box(-150, -58, 680, 56), "UI/BarBack", border: 26);
-        var fill = UiFactory.Picture("Fill", expBar.transform, new Box(0, 0, 668, 44), "UI/BarFill");
+        // the bar leaves room on its right for the cash balance (MoneyUI sits there, over the bar)
+        var expBar = UiFactory.Sliced("ExpBar", bar.transform, new Box(-255, -58, 470, 56), "UI/BarBack", border: 26);
+        var fill = UiFactory.Picture("Fill", expBar.transform, new Box(0, 0, 458, 44), "UI/BarFill");
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;
-        var expTxt = UiFactory.Label("ExpText", expBar.transform, new Box(0, 2, 660, 50), "0/40", size: 36);
+        var expTxt = UiFactory.Label("ExpText", expBar.transform, new Box(0, 2, 450, 50), "0/40", size: 36);
 
         var lvUp = UiFactory.Button("LevelUp", bar.transform, new Box(360, -58, 300, 92), "LEVEL UP", size: 42);
         var exp = expBar.gameObject.AddComponent<ExpUI>();

@@ -37,8 +37,10 @@ public static class RewardCardBuilder
 
     private static GiftMoneyUI Widget(Transform canvas)
     {
-        // in the top bar between the gold and the gear: the wall and the side buttons stay clear
-        var root = UiFactory.Node("MoneyUI", canvas, new Box(10, Screen.CanvasHeight / 2 - 67, 250, 84));
+        // in the top bar's lower row, between the experience bar and the level-up button: clear of the
+        // gold however long its figure grows, and of the wall and the side buttons
+        var root = UiFactory.Node("MoneyUI", canvas, new Box(92, Screen.CanvasHeight / 2 - TopBarBuilder.Height / 2 - 58, 250, 84));
+        root.transform.localScale = new Vector3(0.8f, 0.8f, 1);
         var back = UiFactory.Picture("BtnMoney", root.transform, new Box(0, 0, 250, 84), "UI/Panel", WidgetGreen);
         back.type = ImageType.Sliced;
         back.border = new Vector4(28, 28, 28, 28);
