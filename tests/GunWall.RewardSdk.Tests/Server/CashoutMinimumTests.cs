@@ -21,7 +21,7 @@ public abstract class CashoutMinimumTests(StoreEngine engine)
         await Upload(s, "u", 1, 9999);
         Assert.Equal(409, (int)(await s.PostAsync("u", RewardEndpoints.Cash, Form)).StatusCode);
         Assert.Empty(await s.AdminCashoutsAsync());
-        Assert.Equal(200, (int)(await s.AuthAsync("u")));
+        Assert.Equal(200, await s.AuthAsync("u"));
 
         // the balance is the sum over the sub-models
         await Upload(s, "u", 2, 1);
