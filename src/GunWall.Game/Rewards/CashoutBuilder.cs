@@ -28,6 +28,8 @@ public static class CashoutBuilder
         dialog.successUI.gameObject.SetActive(false);
         dialog.warningUI.gameObject.SetActive(false);
         root.SetActive(false);
+        // a hidden object wakes only when first shown, so the entry points learn of it here
+        CashoutDialog.ins = dialog;
         return dialog;
     }
 

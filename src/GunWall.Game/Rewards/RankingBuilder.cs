@@ -49,7 +49,7 @@ public static class RankingBuilder
 
         // column heads, then the rows under a clipping viewport
         var heads = UiFactory.Node("Heads", p, new Box(0, -60, RowW, 60));
-        foreach (var (text, x) in new[] { ("#", -390f), ("NAME", -160f), ("DATE", 90f), ("TIME", 230f), ("CASH", 370f) })
+        foreach (var (text, x) in new[] { ("#", -390f), ("NAME", -160f), ("DATE", 90f), ("TIME", 230f), ("CASH", 355f) })
             UiFactory.Label(text, heads.transform, new Box(x, 0, 180, 56), text, 34, color: Color.Hex(0x8A93A8), outline: 0);
         var list = UiFactory.Picture("List", p, new Box(0, -440, RowW + 20, 680), "UI/White", Color.Hex(0xEEF2FA));
         list.raycastTarget = true;
@@ -65,6 +65,8 @@ public static class RankingBuilder
         ui.pre_item = new Template(RowTemplate, BuildRow);
         ui.picture = PictureUrl(World.current.settings);
         root.SetActive(false);
+        // a hidden object wakes only when first shown, so the entry points learn of it here
+        RankingListUI.instance = ui;
         return ui;
     }
 
@@ -79,11 +81,12 @@ public static class RankingBuilder
     private static void Step(Transform podium, string place, float x, float height, Color tint)
     {
         var spot = UiFactory.Node(place, podium, new Box(x, 0, 280, 480));
-        var block = UiFactory.Sliced("Block", spot.transform, new Box(0, -240 + height / 2, 260, height), "UI/Panel", 24, tint);
-        UiFactory.Label("Rank", block.transform, new Box(0, 0, 200, height), place, 72, outline: 5);
-        var badge = UiFactory.Picture("Medal", spot.transform, Box.Square(0, -240 + height + 90, 150), "UI/Coin");
-        UiFactory.Label("Place", badge.transform, Box.Square(0, 0, 120), place, 60, color: Color.Hex(0x6B4A00), outline: 0);
-        UiFactory.Label("Name", spot.transform, new Box(0, -240 + height + 200, 280, 60), "", 40);
+        // the name first among the spot's labels: the list writes the first one it finds
+        var top = -240 + height;
+        UiFactory.Label("Name", spot.transform, new Box(0, top + 40, 280, 60), "", 40);
+        UiFactory.Picture("Medal", spot.transform, Box.Square(0, top + 150, 130), "UI/Coin");
+        var block = UiFactory.Sliced("Block", spot.transform, new Box(0, top - height / 2, 260, height), "UI/Panel", 24, tint);
+        UiFactory.Label("Rank", block.transform, new Box(0, 0, 200, MathF.Min(height, 120)), place, 72, outline: 5);
     }
 
     private static GameObject BuildRow(World world)
@@ -100,7 +103,7 @@ public static class RankingBuilder
         item.name = UiFactory.Label("Name", row.transform, new Box(-160, 0, 330, 80), "", 40, TextAnchor.MiddleLeft, DialogKit.DarkText, 0);
         item.date = UiFactory.Label("Date", row.transform, new Box(90, 0, 140, 80), "", 36, color: Color.Hex(0x5A6480), outline: 0);
         item.time = UiFactory.Label("Time", row.transform, new Box(230, 0, 140, 80), "", 36, color: Color.Hex(0x5A6480), outline: 0);
-        item.price = UiFactory.Label("Price", row.transform, new Box(370, 0, 160, 80), "", 42, color: Color.Hex(0x2E9A2E), outline: 0);
+        item.price = UiFactory.Label("Price", row.transform, new Box(355, 0, 150, 80), "", 38, color: Color.Hex(0x2E9A2E), outline: 0);
         return row;
     }
 }

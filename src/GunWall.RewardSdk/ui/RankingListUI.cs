@@ -184,9 +184,15 @@ public sealed partial class RankingListUI : BaseDialog
 
     private void SetPodium(int place, string text)
     {
-        var spot = topThree?.transform.Find((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var label = spot?.GetComponentInChildren<Text>();
+        var label = PodiumLabel(place);
         if (label != null) label.text = text;
+    }
+
+    /// <summary>The text under the podium spot "1", "2" or "3"; the first one found when there are several.</summary>
+    private Text? PodiumLabel(int place)
+    {
+        var spot = topThree?.transform.Find((place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return spot?.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     /// <summary>The names on the podium, first to third, as shown.</summary>
@@ -196,8 +202,7 @@ public sealed partial class RankingListUI : BaseDialog
         {
             for (var i = 0; i < 3; i++)
             {
-                var spot = topThree?.transform.Find((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                var label = spot?.GetComponentInChildren<Text>();
+                var label = PodiumLabel(i);
                 if (label != null && label.text.Length > 0) yield return label.text;
             }
         }
@@ -205,7 +210,7 @@ public sealed partial class RankingListUI : BaseDialog
 
     // ---- login and avatar ------------------------------------------------------------------
 
-    public string loginText => btn_login?.GetComponentInChildren<Text>()?.text ?? "";
+    public string loginText => btn_login?.GetComponentInChildren<Text>(includeInactive: true)?.text ?? "";
 
     /// <summary>Logged out, the button starts the bound social login; logged in it only shows the balance.</summary>
     private void Login()
@@ -217,7 +222,7 @@ public sealed partial class RankingListUI : BaseDialog
     public void RefreshFBLoginState()
     {
         if (!gameObject.activeInHierarchy) return;
-        var label = btn_login?.GetComponentInChildren<Text>();
+        var label = btn_login?.GetComponentInChildren<Text>(includeInactive: true);
         if (DataManager.FBIsLogin)
         {
             LogSdk.Log("已经登录了fb");
