@@ -80,9 +80,17 @@ public sealed class RankingListTests : IDisposable
         var ui = Panel();
         Open(ui);
         Assert.Equal(0, ui.rowCount);
-        sdk.HandleRewardData(rig.Pack(new GiftCardData { data = Config("a", "b", "c", "d", "e", "f", "g", "h") }));
-        rig.w.Step(2);
-        // shown again twice while rows are still being added one a frame
+        var config = rig.Pack(new GiftCardData { data = Config("a", "b", "c", "d", "e", "f", "g", "h") });
+        sdk.HandleRewardData(config);
+        rig.w.Step(3);
+        // the same configuration again while rows are still being added one a frame
+        sdk.HandleRewardData(config);
+        rig.w.Step(20);
+        Assert.Equal(["d", "e", "f", "g", "h"], RowNames(ui));
+        Assert.Equal(5, ui.rowCount);
+        sdk.HandleRewardData(config);
+        rig.w.Step(3);
+        // closed and shown again twice mid-fill
         ui.Close();
         RankingListUI.ShowList();
         rig.w.Step();
