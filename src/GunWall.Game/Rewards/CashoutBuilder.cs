@@ -51,12 +51,12 @@ public static class CashoutBuilder
         RewardScreenKit.Dark("Hint", p, new Box(0, 150, 820, 110), "Your $" + RewardGiftSDK.FormatMoney(CashoutDialog.Threshold) + " is ready! Tell us where to send it.", 42);
         ui.txtEmail = RewardScreenKit.Field("Email", p, new Box(0, -20, 820, 120), "E-mail address", "name@example.com");
         ui.txtPaypal = RewardScreenKit.Field("Account", p, new Box(0, -250, 820, 120), "PayPal account", "PayPal e-mail or phone");
-        ui.btnSubmit = RewardScreenKit.Coloured("Submit", p, new Box(0, -450, 520, 150), "UI/Button", "SUBMIT", 58);
+        ui.btnSubmit = RewardScreenKit.Coloured("Submit", p, new Box(0, -482, 520, 146), "UI/Button", "SUBMIT", 58);
 
         // the tip floats over the form for two seconds
-        var tip = UiFactory.Sliced("Tip", p, new Box(0, -110 - 250, 860, 100), "UI/Panel", 28, Color.Hex(0x2B3350, 0.94f));
+        var tip = UiFactory.Sliced("Tip", p, new Box(0, -359, 860, 82), "UI/Panel", 26, Color.Hex(0x2B3350, 0.94f));
         ui.Tip = tip.gameObject;
-        ui.Tiptext = UiFactory.Label("Text", tip.transform, new Box(0, 0, 820, 80), "", 40, color: Color.Hex(0xFFD23F), outline: 0);
+        ui.Tiptext = UiFactory.Label("Text", tip.transform, new Box(0, 0, 820, 70), "", 38, color: Color.Hex(0xFFD23F), outline: 0);
         var tips = tip.gameObject.AddComponent<TipsUI>();
         tips.text = ui.Tiptext;
         tip.gameObject.SetActive(false);
