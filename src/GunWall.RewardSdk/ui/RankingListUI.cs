@@ -43,6 +43,7 @@ public sealed partial class RankingListUI : BaseDialog
     private int shownConfiguration = -1;
     private bool downloading;
     private string downloadingFor = "";
+    private string shownFor = "";
 
     static RankingListUI() => StaticReset.Register(ResetAll);
 
@@ -259,6 +260,8 @@ public sealed partial class RankingListUI : BaseDialog
             avatarShown = false;
         }
         Prefs.SetString(KeyUserId, userid);
+        // already on screen for this id: nothing to read or fetch
+        if (avatarShown && shownFor == userid && File.Exists(path)) return;
         var url = picture.Replace("[userid]", Uri.EscapeDataString(userid), StringComparison.Ordinal);
         if (File.Exists(path))
         {
@@ -266,7 +269,7 @@ public sealed partial class RankingListUI : BaseDialog
             var cached = Decode(ReadAll(path), path);
             if (cached != null)
             {
-                ShowHead(cached);
+                ShowHead(cached, userid);
                 LogSdk.Log("头像缓存加载完成");
                 return;
             }
@@ -310,15 +313,16 @@ public sealed partial class RankingListUI : BaseDialog
             Log.Warning("reward SDK: the avatar could not be cached: " + e.Message);
             TryDelete(temp);
         }
-        ShowHead(r.texture!);
+        ShowHead(r.texture!, userid);
         LogSdk.Log("下载头像完成");
     }
 
     private Sprite? Decode(byte[]? data, string path) =>
         data == null ? null : ImageDecoding.For(gameObject.world).Decode(data, path, out _);
 
-    private void ShowHead(Sprite sprite)
+    private void ShowHead(Sprite sprite, string userid)
     {
+        shownFor = userid;
         sprite.pivot = System.Numerics.Vector2.Zero;
         if (head != null)
         {

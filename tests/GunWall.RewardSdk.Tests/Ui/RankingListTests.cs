@@ -148,9 +148,13 @@ public sealed class RankingListTests : IDisposable
         Assert.Equal("/u2/picture", rig.server.requests.Last().path);
         Assert.Equal("u2", Prefs.GetString(RankingListUI.KeyUserId));
 
+        // the next start finds the file damaged
         File.WriteAllText(ui.FullFBHeadPath, "not a png");
-        ui.FBLoginSurcces("u2");
+        ui.Close();
+        var next = Panel();
+        Open(next);
         rig.WaitFor("/picture", 3);
+        Assert.True(next.avatarShown);
         Assert.True(PngCodec.LooksLikePng(File.ReadAllBytes(ui.FullFBHeadPath)));
         Assert.Equal(["fbhead.png"], Directory.GetFiles(Path.GetDirectoryName(ui.FullFBHeadPath)!).Select(Path.GetFileName));
     }
