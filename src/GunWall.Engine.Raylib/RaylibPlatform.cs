@@ -126,6 +126,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         world.screen.Resize(w, h);
         wasFocused = world.hasFocus;
         wasMinimised = world.paused;
+        world.services.Set<IClipboard>(new RaylibClipboard());
+        world.services.Set<IImageDecoder>(new RaylibImageDecoder());
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace GunWall.App;
 public static class Script
 {
     private static readonly HashSet<string> Actions = new(StringComparer.Ordinal)
-        { "click", "down", "up", "key", "type", "scroll", "drag", "dump", "focus" };
+        { "click", "down", "up", "key", "type", "scroll", "drag", "dump", "focus", "open" };
 
     public static List<ScriptStep> Load(string file)
     {
@@ -73,6 +73,8 @@ public static class Script
             throw new UsageException($"{Where()}: \"{action}\" needs a \"target\" or both \"x\" and \"y\"");
         if (action == "key" && step.key == null) throw new UsageException($"{Where()}: \"key\" needs a \"key\" name");
         if (action == "type" && step.text == null) throw new UsageException($"{Where()}: \"type\" needs a \"text\"");
+        if (action == "open" && !ScreenOpener.Knows(step.target))
+            throw new UsageException($"{Where()}: \"open\" needs a \"target\" of {string.Join(", ", ScreenOpener.Screens)}");
         _ = CultureInfo.InvariantCulture;
         return step;
     }

@@ -96,6 +96,9 @@ public sealed class ScriptRunner
             case "type":
                 world.input.Enqueue(new InputEvent(InputEventKind.Text, world.input.mousePosition, 0, Key.None, s.text));
                 break;
+            case "open":
+                ScreenOpener.Open(s.target!);
+                break;
             case "dump":
                 onDump();
                 break;

@@ -82,6 +82,41 @@ public sealed class RewardState : IStateSection
         w.WriteRawValue(RewardJson.Serialize(DataManager.ReadModeData() ?? new PostDataListadd()));
         WriteWidget(w);
         WriteDialog(w);
+        WriteCashout(w);
+        WriteRanking(w);
+        w.WriteEndObject();
+    }
+
+    private static void WriteCashout(Utf8JsonWriter w)
+    {
+        var dialog = CashoutDialog.ins;
+        w.WriteStartObject("cashout");
+        var open = dialog != null && dialog.gameObject.activeInHierarchy ? dialog.view : "";
+        if (open.Length > 0) w.WriteString("open", open);
+        else w.WriteNull("open");
+        // what the player typed never leaves the game whole
+        w.WriteString("email", LogMask.Mask(DataManager.Email));
+        w.WriteBoolean("hasSubmit", DataManager.HasSubmit);
+        w.WriteBoolean("hasSubmitConfig", DataManager.HasSubmitConfig);
+        w.WriteBoolean("isWithDrawing", RewardGiftSDK.Current?.isWithDrawing ?? false);
+        w.WriteEndObject();
+    }
+
+    private static void WriteRanking(Utf8JsonWriter w)
+    {
+        var ui = RankingListUI.instance;
+        w.WriteStartObject("ranking");
+        w.WriteBoolean("open", ui != null && ui.gameObject.activeInHierarchy);
+        w.WriteStartArray("podium");
+        if (ui != null)
+            foreach (var name in ui.podium) w.WriteStringValue(name);
+        w.WriteEndArray();
+        w.WriteNumber("rows", ui?.rowCount ?? 0);
+        w.WriteString("login", ui?.loginText ?? "");
+        w.WriteStartObject("avatar");
+        w.WriteBoolean("cached", ui?.avatarCached ?? false);
+        w.WriteBoolean("shown", ui?.avatarShown ?? false);
+        w.WriteEndObject();
         w.WriteEndObject();
     }
 }

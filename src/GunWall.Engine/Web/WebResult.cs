@@ -15,6 +15,12 @@ public sealed class WebResult
     /// <summary>The answer body, empty when none.</summary>
     public string text { get; init; } = "";
 
+    /// <summary>The answer body of a download; empty otherwise.</summary>
+    public byte[] data { get; init; } = [];
+
+    /// <summary>The answer's media type ("image/png"), empty when it named none.</summary>
+    public string contentType { get; init; } = "";
+
     /// <summary>Why it failed, for the log; empty on success.</summary>
     public string error { get; init; } = "";
 

@@ -47,7 +47,14 @@ public sealed class WebService : IDisposable
     /// longer than <paramref name="maxBytes"/> is not read on; it counts as a network error.
     /// </summary>
     public Task<WebResult> Send(HttpMethod method, string url, string? body, Component? owner = null, TimeSpan? requestTimeout = null,
-        long? maxBytes = null)
+        long? maxBytes = null) => Start(method, url, body, owner, requestTimeout, maxBytes, asBytes: false);
+
+    /// <summary>GETs the answer body as bytes (<see cref="WebResult.data"/>), the text left empty; otherwise as <see cref="Send"/>.</summary>
+    public Task<WebResult> Download(string url, Component? owner = null, TimeSpan? requestTimeout = null, long? maxBytes = null) =>
+        Start(HttpMethod.Get, url, null, owner, requestTimeout, maxBytes, asBytes: true);
+
+    private Task<WebResult> Start(HttpMethod method, string url, string? body, Component? owner, TimeSpan? requestTimeout, long? maxBytes,
+        bool asBytes)
     {
         ArgumentNullException.ThrowIfNull(method);
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -68,7 +75,7 @@ public sealed class WebService : IDisposable
         Interlocked.Increment(ref inFlight);
         _ = Task.Run(async () =>
         {
-            var result = await Exchange(method, uri, content, limit, maxBytes).ConfigureAwait(false);
+            var result = await Exchange(method, uri, content, limit, maxBytes, asBytes).ConfigureAwait(false);
             Deliver(done, owner, deactivations, result);
             Interlocked.Decrement(ref inFlight);
             arrivals.Release();
@@ -103,7 +110,7 @@ public sealed class WebService : IDisposable
         }, null);
     }
 
-    private async Task<WebResult> Exchange(HttpMethod method, Uri uri, string? body, TimeSpan limit, long? maxBytes)
+    private async Task<WebResult> Exchange(HttpMethod method, Uri uri, string? body, TimeSpan limit, long? maxBytes, bool asBytes)
     {
         using var cts = new CancellationTokenSource(limit);
         try
@@ -123,13 +130,16 @@ public sealed class WebService : IDisposable
                 // throws once more than max bytes arrive, whatever the length header said
                 await response.Content.LoadIntoBufferAsync(max, cts.Token).ConfigureAwait(false);
             }
-            var text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
+            var data = asBytes ? await response.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false) : [];
+            var text = asBytes ? "" : await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
             var code = (int)response.StatusCode;
             return new WebResult
             {
                 responseCode = code,
                 isHttpError = code >= 400,
                 text = text,
+                data = data,
+                contentType = response.Content.Headers.ContentType?.MediaType ?? "",
                 error = code >= 400 ? $"HTTP/1.1 {code} {response.ReasonPhrase}" : "",
             };
         }

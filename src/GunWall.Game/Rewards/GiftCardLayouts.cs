@@ -113,6 +113,15 @@ public static class GiftCardLayouts
         backBtn.targetGraphic = back;
         backBtn.normalSprite = back.sprite;
 
+        // beside the cash-out button: the winners' list (dollars only; the card shows it in its cash-out state)
+        Button? ranking = null;
+        if (!china)
+        {
+            ranking = CaptionButton("OpenRanking", root.transform, new Box(360, -450, 150, 130), "UI/ButtonBlue", "TOP", 44);
+            UiFactory.Picture("Star", ranking.transform, Box.Square(0, 62, 60), "UI/Star");
+            ranking.gameObject.SetActive(false);
+        }
+
         var tipsNode = UiFactory.Panel("Tips", root.transform, new Box(0, -300, 860, 110), Color.Hex(0x141A26, 0.92f));
         var tipsLabel = UiFactory.Label("Text", tipsNode.transform, new Box(0, 0, 820, 100), "", 40, TextAnchor.MiddleCenter, null, 3);
         var tips = tipsNode.gameObject.AddComponent<TipsUI>();
@@ -131,6 +140,7 @@ public static class GiftCardLayouts
         ui.txtTitle = title;
         ui.GetBonusBtn = get;
         ui.BtnBack = backBtn;
+        ui.BtnOpenRankingList = ranking;
         ui.CongratulationText = congratsText;
         ui.CongratulationMoneyText = amount;
         ui.ReachLimitMoneyText = limitText;

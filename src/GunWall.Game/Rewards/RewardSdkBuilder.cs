@@ -14,6 +14,9 @@ public static class RewardSdkBuilder
 
     public static GameObject Build(World world, Transform canvas)
     {
+        // the SDK's screens under its tip line, so a tip shows over them
+        CashoutBuilder.Build(canvas);
+        RankingBuilder.Build(canvas);
         var tipsBox = new Box(0, -520, 900, 110);
         var tipsObject = UiFactory.Node("RewardTips", canvas, tipsBox);
         var label = UiFactory.Label("Text", tipsObject.transform, tipsBox with { x = 0, y = 0 }, "", size: 48);

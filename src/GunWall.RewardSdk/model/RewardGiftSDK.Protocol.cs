@@ -22,6 +22,9 @@ public sealed partial class RewardGiftSDK
     public ObscuredString ReleaseKey;
     public bool isWithDrawing;
 
+    /// <summary>Counts the configurations applied in this run, so screens can tell a new one arrived.</summary>
+    public int configurationVersion { get; private set; }
+
     /// <summary>The device's zone for server dates; unset, the machine's zone (a fake clock's fixed offset in headless runs).</summary>
     public TimeZoneInfo? timeZone;
 
@@ -332,6 +335,9 @@ public sealed partial class RewardGiftSDK
         LogSdk.Log("configuration: " + RewardJson.Serialize(card));
         card.SetNewDic(card.model_value);
         rewardData = card;
+        // the ranking follows the newest configuration; an open list refills from it
+        rankingListData = null;
+        configurationVersion++;
         if (DataManager.HasGoogleAdid && DataManager.GoogleAdId.Length == 0)
         {
             LogSdk.Log("no device id: the rewards close");
@@ -373,14 +379,17 @@ public sealed partial class RewardGiftSDK
     // ---- /cash -------------------------------------------------------------------------------
 
     /// <summary>Sends a cash-out request unless one is running (or went through in this run).</summary>
-    public void SendWithDrawRequest(Action? callback)
+    public void SendWithDrawRequest(Action? callback) => SendWithDrawRequest(callback, null);
+
+    /// <summary>As above; <paramref name="failed"/> hears the status of a request the server did not take (0: no answer).</summary>
+    public void SendWithDrawRequest(Action? callback, Action<int>? failed)
     {
         if (isWithDrawing) return;
         isWithDrawing = true;
-        Run(WithDrawToServer(callback), "/cash");
+        Run(WithDrawToServer(callback, failed), "/cash");
     }
 
-    public async Task WithDrawToServer(Action? callback)
+    public async Task WithDrawToServer(Action? callback, Action<int>? failed = null)
     {
         var body = EncryptPackage(RewardJson.Serialize(new DrawPostData { email = DataManager.Email, account = DataManager.Paypal }));
         var url = DrawUrl;
@@ -392,8 +401,9 @@ public sealed partial class RewardGiftSDK
             callback?.Invoke();
             return;
         }
-        ShowTips("Please try again.", 2);
         isWithDrawing = false;
+        if (r.responseCode != 424) ShowTips("Please try again.", 2);
+        failed?.Invoke(r.responseCode);
     }
 
     // ---- ranking list and support address ------------------------------------------------------

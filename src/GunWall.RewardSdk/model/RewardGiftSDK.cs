@@ -165,6 +165,7 @@ public sealed partial class RewardGiftSDK : Component
     {
         DataManager.FBUserId = fbUserId;
         ins?.ShowTips("FaceBook Login Success", 2);
+        RankingListUI.instance?.RefreshFBLoginState();
     }
 
     public static int RecordRewardAdSuccessTimes() => DataManager.RecordAd(video: true);

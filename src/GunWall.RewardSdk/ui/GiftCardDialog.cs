@@ -86,14 +86,15 @@ public sealed class GiftCardDialog : BaseDialog
         else RewardGiftSDK.Current?.ShowTips(message, hideTime);
     }
 
+    /// <summary>The card's ranking button: the layout's own panel, else the ranking list over the card.</summary>
     public static void showRankingList()
     {
-        if (ins?.rankingListUI == null)
+        if (ins?.rankingListUI != null)
         {
-            LogSdk.Log("the dialog has no ranking panel");
+            ins.rankingListUI.SetActive(true);
             return;
         }
-        ins.rankingListUI.SetActive(true);
+        RankingListUI.ShowList();
     }
 
     private static GiftCardDialog? Open(RewardGiftSDK sdk)
@@ -129,18 +130,24 @@ public sealed class GiftCardDialog : BaseDialog
         if (ins == this) ins = null;
     }
 
-    public void ShowSubmitUI() => Panel(submitUI, "submit form");
+    public void ShowSubmitUI() => Panel(submitUI, "submit form", CashoutDialog.ShowSubmitUI);
 
-    public void ShowSubmitSuccessUI() => Panel(successUI, "submitted");
+    public void ShowSubmitSuccessUI() => Panel(successUI, "submitted", CashoutDialog.ShowSubmitSuccessUI);
 
-    public void ShowWarningUI() => Panel(warningUI, "warning");
+    public void ShowWarningUI() => Panel(warningUI, "warning", CashoutDialog.ShowWarningUI);
 
-    private void Panel(GameObject? panel, string what)
+    private void Panel(GameObject? panel, string what, Func<bool> screen)
     {
         cardUI?.SetActive(false);
         if (panel != null)
         {
             panel.SetActive(true);
+            return;
+        }
+        // the cash-out screens are a dialog of their own: the card gives way to it
+        if (screen())
+        {
+            Close();
             return;
         }
         // the cash-out panels come with their own screens; until then the card says what is next

@@ -56,7 +56,7 @@ public sealed class RewardHandlers(ServerSettings settings, IRewardStore store, 
     public async Task<IResult> Cash(UserPath path, HttpRequest request)
     {
         if (await ReadAsync<DrawPostData>("/cash", path, request, BodyCheck.Draw) is not { } draw) return Results.BadRequest();
-        var result = store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow());
+        var result = store.AddCashout(path.Uid, path.Package, path.Version, draw.email, draw.account, clock.GetUtcNow(), settings.CashoutMinimum);
         switch (result.Outcome)
         {
             case CashoutOutcome.UnknownUser:
@@ -64,6 +64,9 @@ public sealed class RewardHandlers(ServerSettings settings, IRewardStore store, 
             case CashoutOutcome.Refused:
                 log.CashRefused(path.Uid, result.Status);
                 return Results.StatusCode(StatusCodes.Status403Forbidden);
+            case CashoutOutcome.NotEnough:
+                log.CashNotEnough(path.Uid, settings.CashoutMinimum);
+                return Results.StatusCode(StatusCodes.Status409Conflict);
             case CashoutOutcome.AlreadyFiled:
                 // the game shows its success panel either way; a retry must not file twice
                 log.CashAlreadyFiled(path.Uid);

@@ -65,6 +65,7 @@ public static class ServerHost
         app.UseMiddleware<StoreUnavailableMiddleware>();
         RewardApi.Map(app);
         AdminApi.Map(app);
+        AvatarApi.Map(app);
         return app;
     }
 }

@@ -18,6 +18,9 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Information, Message = "/cash {Uid}: refused, the user's status is {Status}")]
     public static partial void CashRefused(this ILogger log, string uid, int status);
 
+    [LoggerMessage(Level = LogLevel.Information, Message = "/cash {Uid}: the balance on file is below {Minimum}, nothing filed")]
+    public static partial void CashNotEnough(this ILogger log, string uid, long minimum);
+
     [LoggerMessage(Level = LogLevel.Information, Message = "/cash {Uid}: already under review, nothing new filed")]
     public static partial void CashAlreadyFiled(this ILogger log, string uid);
 

@@ -54,6 +54,11 @@ public sealed class ServerSettings
     public string? DbConnection { get; }
 
     public string DbDescription { get; }
+
+    /// <summary>The least balance in cents, as uploaded by the game, that a cash-out needs (setting reward:cashoutMinimum).</summary>
+    public long CashoutMinimum { get; init; } = DefaultCashoutMinimum;
+
+    public const long DefaultCashoutMinimum = 10000;
     public string ConfigPath { get; }
 
     public static ServerSettings From(IConfiguration c)
@@ -67,7 +72,18 @@ public sealed class ServerSettings
             c["reward:packageIv"] ?? "",
             file ?? Path.Combine(AppContext.BaseDirectory, "rewardserver.db"),
             NonEmpty(c["reward:config"]) ?? Path.Combine(AppContext.BaseDirectory, "default-config.json"),
-            connection);
+            connection)
+        {
+            CashoutMinimum = Minimum(c["reward:cashoutMinimum"]),
+        };
+    }
+
+    private static long Minimum(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return DefaultCashoutMinimum;
+        if (!long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var v))
+            throw new ServerSetupException("the setting reward:cashoutMinimum must be a whole number of cents, 0 or more");
+        return v;
     }
 
     /// <summary>Opens the configured store and brings its schema up to date.</summary>

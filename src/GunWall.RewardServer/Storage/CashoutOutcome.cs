@@ -11,6 +11,9 @@ public enum CashoutOutcome
     /// <summary>A blocked or cheating user; nothing filed.</summary>
     Refused,
 
+    /// <summary>The balance the server holds is below the cash-out minimum; nothing filed.</summary>
+    NotEnough,
+
     /// <summary>A user that never announced; nothing made.</summary>
     UnknownUser,
 }

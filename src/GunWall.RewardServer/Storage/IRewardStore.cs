@@ -29,7 +29,7 @@ public interface IRewardStore : IDisposable
     /// under review has its request on file, so a second one (a retry, or the same form sent to
     /// two instances at once) files nothing.
     /// </summary>
-    CashoutResult AddCashout(string uid, string package, string version, string email, string account, DateTimeOffset now);
+    CashoutResult AddCashout(string uid, string package, string version, string email, string account, DateTimeOffset now, long minBalance = 0);
 
     UserRecord? GetUser(string uid);
 

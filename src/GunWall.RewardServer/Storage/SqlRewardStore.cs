@@ -109,7 +109,7 @@ public abstract class SqlRewardStore : IRewardStore
         });
     }
 
-    public CashoutResult AddCashout(string uid, string package, string version, string email, string account, DateTimeOffset now) => Run(write: true, tx =>
+    public CashoutResult AddCashout(string uid, string package, string version, string email, string account, DateTimeOffset now, long minBalance = 0) => Run(write: true, tx =>
     {
         // the visit's update locks the row: a second request for this user waits here and then sees the review
         if (!NoteVisit(tx, uid, package, version, now)) return CashoutResult.Unknown;
@@ -118,6 +118,8 @@ public abstract class SqlRewardStore : IRewardStore
         if (status is UserStatus.UnderReview) return new CashoutResult(CashoutOutcome.AlreadyFiled, status);
 
         var balance = Convert.ToInt64(Scalar(tx, "SELECT COALESCE(SUM(balance), 0) FROM sub_models WHERE uid = @uid;", ("@uid", uid)), CultureInfo.InvariantCulture);
+        // the balance is the one uploaded to us, read under the same lock, so the check and the filing cannot be split
+        if (balance < minBalance) return new CashoutResult(CashoutOutcome.NotEnough, status);
         var id = Convert.ToInt64(Scalar(tx, """
             INSERT INTO cashouts (uid, package, email, account, balance, created_at)
             VALUES (@uid, @package, @email, @account, @balance, @created)

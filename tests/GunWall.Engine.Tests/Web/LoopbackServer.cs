@@ -23,6 +23,9 @@ internal sealed class LoopbackServer : IDisposable
 
     public Func<string, string, string, (int status, string body)?> respond { get; }
     public string baseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+    /// <summary>Bodies sent as these bytes instead of the answer's text, by request path.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<string, byte[]> binary { get; } = new();
+
     public List<string> requests { get; } = [];
 
     private async Task Serve()
@@ -75,7 +78,7 @@ internal sealed class LoopbackServer : IDisposable
             lock (held) held.Add(client);
             return;
         }
-        var bytes = Encoding.UTF8.GetBytes(a.body);
+        var bytes = binary.TryGetValue(parts.Length > 1 ? parts[1] : "", out var raw) ? raw : Encoding.UTF8.GetBytes(a.body);
         var head = $"HTTP/1.1 {a.status} X\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
         await stream.WriteAsync(bytes);

@@ -67,6 +67,8 @@ internal sealed class RunningRewardServer : IAsyncDisposable
             "--release-key", ReleaseKey,
             "--package-iv", PackageIv,
             "--Logging:LogLevel:Default=Warning",
+            // most cases file cash-outs for users without a balance; the minimum has its own cases
+            "--reward:cashoutMinimum=0",
             .. hostArgs,
         ], clock);
         await app.StartAsync();

@@ -27,6 +27,9 @@ internal sealed class FakeRewardServer : IDisposable
 
     public string baseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
+    /// <summary>Bodies sent as these bytes instead of the answer's text, by request path.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<string, byte[]> binary { get; } = new();
+
     public List<(string endpoint, string path, string body)> requests
     {
         get { lock (seen) return seen.ToList(); }
@@ -82,7 +85,7 @@ internal sealed class FakeRewardServer : IDisposable
             lock (held) held.Add(client);
             return;
         }
-        var bytes = Encoding.UTF8.GetBytes(a.body);
+        var bytes = binary.TryGetValue(path, out var raw) ? raw : Encoding.UTF8.GetBytes(a.body);
         var announced = sendLength ? $"Content-Length: {bytes.Length}\r\n" : "";
         var reply = $"HTTP/1.1 {a.status} X\r\n{announced}Connection: close\r\n\r\n";
         try
