@@ -18,7 +18,7 @@ public static class DailyMissionBuilder
 
     public static DailyMission Build(Transform canvas)
     {
-        var holder = UiFactory.Node(Name, canvas, new Box(X, -Screen.CanvasHeight / 2 + H / 2 + 24, W, H));
+        var holder = UiFactory.Node(Name, canvas, new Box(X, -Screen.CanvasHeight / 2 + WallBuilder.DockHeight / 2 - 4, W, H));
         var m = holder.AddComponent<DailyMission>();
         m.ui = holder;
         // a content file replaces the built-in list; without one, its absence is no fault

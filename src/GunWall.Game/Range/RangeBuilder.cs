@@ -80,7 +80,7 @@ public static class RangeBuilder
 
     private static (GameObject entry, LimitShoot limit) BuildEntry(Transform canvas)
     {
-        var hit = UiFactory.Picture(EntryName, canvas, new Box(430, -800, 190, 230), null, Color.clear);
+        var hit = UiFactory.Picture(EntryName, canvas, new Box(430, -Screen.CanvasHeight / 2 + 115, 190, 230), null, Color.clear);
         hit.raycastTarget = true;
         var glow = UiFactory.Picture("Ready", hit.transform, new Box(0, 20, 220, 220), RangeArt.Flash, Color.Hex(0xFFD23F, 0.85f));
         glow.type = ImageType.Filled;

@@ -12,7 +12,7 @@ public static class DoubleBoostBuilder
     public const string Name = "DoubleBoost";
     public const float W = 220;
     public const float H = 150;
-    public const float Y = -Screen.CanvasHeight / 2 + H / 2 + 24;
+    public const float Y = -Screen.CanvasHeight / 2 + WallBuilder.DockHeight / 2 - 4;
 
     public static DoubleBoost Build(Transform canvas)
     {

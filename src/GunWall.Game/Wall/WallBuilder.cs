@@ -7,11 +7,15 @@ namespace GunWall.Game;
 public static class WallBuilder
 {
     public const float CellHeight = 300f;
+    /// <summary>The strip along the bottom that holds the boost, the missions and the range entry.</summary>
+    public const float DockHeight = 190f;
+    private static readonly Color DockColor = Color.Hex(0x1B2436);
 
     public static GunMgr Build(Transform canvas, Template gunTemplate, Template emptyTemplate)
     {
-        var bottom = -Screen.CanvasHeight / 2;
-        var height = Screen.CanvasHeight - TopBarBuilder.Height - 10;
+        // the wall ends above the dock, so the last strip can be scrolled clear of its buttons
+        var bottom = -Screen.CanvasHeight / 2 + DockHeight;
+        var height = Screen.CanvasHeight - TopBarBuilder.Height - 10 - DockHeight;
         var wall = UiFactory.Node("Wall", canvas, new Box(0, bottom, Screen.CanvasWidth, height));
         var rt = (RectTransform)wall.transform;
         rt.pivot = new Vector2(0.5f, 0f);
@@ -30,6 +34,8 @@ public static class WallBuilder
         grid.paddingTop = 8;
         grid.paddingBottom = 40;
         scroll.content = crt;
+
+        UiFactory.Panel("Dock", canvas, new Box(0, -Screen.CanvasHeight / 2 + DockHeight / 2 - 4, Screen.CanvasWidth - 20, DockHeight), DockColor);
 
         var mgr = wall.AddComponent<GunMgr>();
         mgr.gunPrefab = gunTemplate;

@@ -179,7 +179,8 @@ public class CanBoardTests
         Assert.False(can.isBroken);
         Assert.Equal(0, can.holesShown);
         Assert.True(can.demageAnim!.activeSelf);
-        Assert.Equal(CanTemplates.NormalStats[Array.IndexOf(board.normalCanPrefabs, can.gameObject.template)].hp, can.Hp);
+        // a free can may come back dressed as another tier: its hit points are those of the look it wears
+        Assert.Equal(CanTemplates.NormalStats[Array.IndexOf(board.normalCanPrefabs, can.look)].hp, can.Hp);
         Assert.Equal(cans, c.Count<ACanActor>());
     }
 
