@@ -121,7 +121,7 @@ public static class GameApp
             throw new UsageException($"cannot open the game window: {e.Message}; run with --headless, or under a display (xvfb-run)");
         }
         if (platform is RaylibPlatform { audio: { } audio }) world.services.Set<IAudioDevice>(audio);
-        // a buzz trembles the window; headless runs only log it
+        // a buzz nudges the pressed strip in a window; headless runs only count it
         DesktopVibrator.shakeScreen = !options.headless;
         var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
         // content art and sound overrides decode the same way with or without a window
