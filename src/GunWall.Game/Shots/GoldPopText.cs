@@ -15,6 +15,8 @@ public sealed class GoldPopText : Component
     public ScaleHide? hide;
     public float held;
     public bool holding;
+    /// <summary>Counts the times it was shown, so a spawner can tell its own showing from a later reuse.</summary>
+    public int shown;
 
     private Action? over;
 
@@ -32,6 +34,13 @@ public sealed class GoldPopText : Component
     {
         held = 0;
         holding = true;
+        shown++;
+    }
+
+    /// <summary>Ends the hold at once: the text starts shrinking now (a newer one takes its place).</summary>
+    public void HideNow()
+    {
+        if (holding) Shrink();
     }
 
     protected override void Update()
@@ -39,6 +48,11 @@ public sealed class GoldPopText : Component
         if (!holding) return;
         held += Time.deltaTime;
         if (held < HoldTime) return;
+        Shrink();
+    }
+
+    private void Shrink()
+    {
         holding = false;
         if (hide != null) hide.ReStart();
         else Over();
