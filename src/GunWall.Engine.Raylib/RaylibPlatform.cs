@@ -214,6 +214,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) input.Enqueue(new InputEvent(InputEventKind.PointerDown, p));
         if (RL.IsMouseButtonReleased(MouseButton.Left)) input.Enqueue(new InputEvent(InputEventKind.PointerUp, p));
+        // the right button is the window's back gesture
+        if (RL.IsMouseButtonPressed(MouseButton.Right)) input.Enqueue(new InputEvent(InputEventKind.Key, p, key: Key.SecondaryClick));
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) input.Enqueue(new InputEvent(InputEventKind.Scroll, p, wheel));
     }

@@ -57,7 +57,7 @@ public static class SettingsBuilder
         dim.raycastTarget = true;
 
         const float panelY = 40;
-        UiFactory.Panel("Panel", root.transform, new Box(0, panelY, 800, 660), Color.white);
+        var panel = UiFactory.Panel("Panel", root.transform, new Box(0, panelY, 800, 660), Color.white);
         UiFactory.Panel("Header", root.transform, new Box(0, panelY + 300, 560, 120), Color.Hex(0x4C6CF0));
         UiFactory.Label("Title", root.transform, new Box(0, panelY + 304, 540, 100), "SETTINGS", size: 64, outline: 6);
 
@@ -75,6 +75,7 @@ public static class SettingsBuilder
         var dialog = root.AddComponent<AnimDialog>();
         dialog.showed = anim;
         dialog.close = close;
+        dialog.frame = (RectTransform)panel.transform;
         root.SetActive(false);
         return dialog;
     }

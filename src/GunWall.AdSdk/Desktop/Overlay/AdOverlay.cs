@@ -23,6 +23,9 @@ public sealed class AdOverlay : Component
     internal GameObject? wait;
     internal Text? waitText;
     internal Text? footer;
+    internal GameObject? confirm;
+
+    public const string LoseRewardText = "Close and lose the reward?";
 
     internal const string FooterText = "Free to play  •  Plays offline";
     private const string ClickedText = "You're already playing GunWall!";
@@ -40,6 +43,8 @@ public sealed class AdOverlay : Component
     public float secondsLeft => remaining;
     /// <summary>True once a rewarded video has run to its end.</summary>
     public bool watched { get; private set; }
+    /// <summary>True while the early close of a rewarded video waits for the player's answer (the countdown waits too).</summary>
+    public bool asking => confirm != null && confirm.activeSelf;
 
     protected override void Awake()
     {
@@ -50,9 +55,15 @@ public sealed class AdOverlay : Component
         Refresh(settle: false);
     }
 
+    // the advert is on top of every dialog, so the back key is its own while it is up
+    protected override void OnEnable() => BackStack.Of(gameObject.world).Opened(this);
+
+    protected override void OnDisable() => BackStack.Of(gameObject.world).Closed(this);
+
     protected override void Update()
     {
         KeepOnTop();
+        if (Input.GetKeyDown(Key.Escape) && BackStack.Of(gameObject.world).Take(this)) Back();
         if (network.paused) return;
         var dt = Time.unscaledDeltaTime;
         clock += dt;
@@ -62,13 +73,34 @@ public sealed class AdOverlay : Component
             footer.SetText(FooterText);
             footer.color = Color.Hex(0xDCE3FF);
         }
-        if (settled) return;
+        if (settled || asking) return;
         remaining = MathF.Max(0, remaining - dt);
         Refresh(settle: true);
     }
 
-    /// <summary>The close button: ends the advert; a rewarded one closed early pays nothing.</summary>
-    public void Close() => network.OverlayClosed(this);
+    /// <summary>The close button: ends the advert. A rewarded one closed early first asks, since it then pays nothing.</summary>
+    public void Close()
+    {
+        if (kind == AdKind.Rewarded && !watched && confirm != null)
+        {
+            confirm.SetActive(true);
+            return;
+        }
+        network.OverlayClosed(this);
+    }
+
+    /// <summary>The answer "keep watching": the question goes and the countdown goes on.</summary>
+    public void KeepWatching() => confirm?.SetActive(false);
+
+    /// <summary>The answer "close": the advert ends without its reward.</summary>
+    public void LoseReward() => network.OverlayClosed(this);
+
+    /// <summary>The back key: answers a pending question with "keep watching", else presses the close button when it shows.</summary>
+    public void Back()
+    {
+        if (asking) KeepWatching();
+        else if (close != null && close.activeSelf) Close();
+    }
 
     /// <summary>The call to action: reported to the network as a click.</summary>
     public void Play()

@@ -12,6 +12,7 @@ public static class AdOverlayBuilder
     public const string RootName = "AdOverlay";
     public const string CloseName = "Close";
     public const string PlayName = "Play";
+    public const string ConfirmName = "Confirm";
 
     private static readonly Color Gold = Color.Hex(0xFFD23F);
     private static readonly Color Ink = Color.Hex(0x141A26, 0.95f);
@@ -108,6 +109,7 @@ public static class AdOverlayBuilder
                 fillImage.raycastTarget = false;
                 fill.transform.localScale = new Vector3(0, 1, 1);
                 overlay.progressFill = fill.transform;
+                overlay.confirm = Confirm(root.transform, art, buttonSprite, overlay);
             }
             else
             {
@@ -120,6 +122,25 @@ public static class AdOverlayBuilder
             }
         }
         return overlay;
+    }
+
+    /// <summary>The question an early close of a rewarded video asks, over the advert; hidden until then.</summary>
+    private static GameObject Confirm(Transform root, AdArt art, Sprite? buttonSprite, AdOverlay overlay)
+    {
+        var shade = Picture(ConfirmName, root, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight, null, Color.black.WithAlpha(0.62f));
+        shade.raycastTarget = true;
+        var card = Sliced("Card", shade.transform, 0, 40, 900, 520, art.Round, Color.Hex(0x1C2442, 0.97f));
+        Label("Question", card.transform, 0, 120, 820, 160, AdOverlay.LoseRewardText, 60, Color.white, 5f);
+        var keep = buttonSprite != null
+            ? ButtonWith("KeepWatching", card.transform, 0, -60, 640, 140, buttonSprite, Color.white, 30)
+            : ButtonWith("KeepWatching", card.transform, 0, -60, 640, 140, art.Round, Color.Hex(0x46C93A), 28);
+        Label("Label", keep.transform, 0, 6, 600, 110, "KEEP WATCHING", 56, Color.white, 5f);
+        keep.onClick.AddListener(overlay.KeepWatching);
+        var lose = ButtonWith("Lose", card.transform, 0, -190, 420, 96, art.Round, Color.white.WithAlpha(0.14f), 28);
+        Label("Label", lose.transform, 0, 2, 400, 90, "Close", 44, Color.Hex(0xDCE3FF), 3f);
+        lose.onClick.AddListener(overlay.LoseReward);
+        shade.gameObject.SetActive(false);
+        return shade.gameObject;
     }
 
     private static GameObject Node(string name, Transform parent, float x, float y, float w, float h)
