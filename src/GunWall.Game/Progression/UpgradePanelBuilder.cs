@@ -71,6 +71,7 @@ public static class UpgradePanelBuilder
         ui.normal = ui.up.gameObject;
 
         ui.lookadReset = DialogKit.ColourButton("Star", p, buy, "UI/ButtonPurple");
+        ui.lookadReset.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(ui.lookadReset.transform, x: -220, y: 8, scale: 1.2f);
         UiFactory.Label("Caption", ui.lookadReset.transform, new Box(50, 30, 460, 60), "GET A STAR", size: 50, outline: 5);
         UiFactory.Label("Hint", ui.lookadReset.transform, new Box(50, -28, 460, 50), "x2 income, back to Lv.1", size: 32);
@@ -132,6 +133,7 @@ public static class UpgradePanelBuilder
         var text = UiFactory.Label("Text", p, new Box(0, -70, 700, 140), "Watch a video for\n10 free levels!", size: 48, color: DialogKit.DarkText, outline: 0);
         text.wrap = true;
         var b = DialogKit.ColourButton("TenLevels", p, new Box(0, -250, 560, 150), "UI/ButtonOrange");
+        b.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(b.transform, x: -190, y: 6, scale: 1.2f);
         UiFactory.Label("Caption", b.transform, new Box(50, 6, 400, 80), "+10 LEVELS", size: 52, outline: 5);
         watch = b;

@@ -64,6 +64,7 @@ public static class GunStripControls
         // GunLock hides them with the rest of the overlay once the gun is open
         var strip = locked.transform.parent ?? locked.transform;
         var ad = DialogKit.ColourButton("AdUnlock", strip, new Box(x, -40, 380, 130), "UI/ButtonOrange");
+        ad.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(ad.transform, x: -120, y: 4);
         UiFactory.Label("Caption", ad.transform, new Box(45, 24, 250, 50), "UNLOCK", size: 42);
         gunLock.adBtnTxt = UiFactory.Label("Count", ad.transform, new Box(45, -24, 250, 46), "0/2", size: 38, color: UiFactory.GoldText);
