@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using RColor = Raylib_cs.Color;
 using RImage = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
 
@@ -38,8 +39,17 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     private readonly RaylibRenderer draw;
     private PlatformOptions options = new();
+    /// <summary>
+    /// The smallest window: the canvas is scaled by the window's height, and below 640 pixels its
+    /// smallest text (30 canvas units) would draw under 10 pixels. A wide window keeps the same height.
+    /// </summary>
+    public const int MinWindowWidth = 360;
+    public const int MinWindowHeight = 640;
+
     private bool opened;
     private bool disposed;
+    private Texture2D barTexture;
+    private string? barPath;
     private bool closeSeen;
     private bool wasMinimised;
     private bool wasFocused = true;
@@ -113,7 +123,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
             throw new NoDisplayException("raylib could not open it (is there a display?)");
         opened = true;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         RL.SetTargetFPS(Math.Max(0, options.targetFrameRate));
         appliedFrameRate = options.targetFrameRate;
         audio = RaylibAudioDevice.Open();
@@ -264,11 +274,65 @@ public sealed unsafe class RaylibPlatform : IPlatform
     {
         var back = options.clearColor;
         RL.ClearBackground(RaylibRenderer.ToRaylib(new Color(back.r * 0.6f, back.g * 0.6f, back.b * 0.6f)));
+        DrawBars(world);
         draw.BeginCanvas(world.screen);
         RL.DrawRectangleRec(draw.CanvasPixels(), RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
         scene.Draw(world, draw);
         overlay?.Invoke(draw);
         draw.EndCanvas();
+    }
+
+    // beside the canvas: the game's backdrop tile at the canvas's scale, and a shadow at the canvas's edges
+    private void DrawBars(World world)
+    {
+        var screen = world.screen;
+        if (screen.offset.X < 1f && screen.offset.Y < 1f) return;
+        var box = world.services.Get<Letterbox>();
+        if (box?.tilePath == null) return;
+        if (barPath != box.tilePath)
+        {
+            barPath = box.tilePath;
+            if (barTexture.Id != 0) RL.UnloadTexture(barTexture);
+            barTexture = default;
+            var sprite = world.resources.Load<Sprite>(box.tilePath);
+            if (sprite != null) barTexture = LoadTexture(sprite);
+        }
+        if (barTexture.Id == 0) return;
+        var w = screen.width;
+        var h = screen.height;
+        var tile = MathF.Max(8f, box.tileUnits * screen.scale);
+        // the canvas in raylib's pixels (top-left origin); the pattern is anchored at its corner
+        var canvas = new Rectangle(screen.offset.X, h - screen.offset.Y - Screen.CanvasHeight * screen.scale,
+            Screen.CanvasWidth * screen.scale, Screen.CanvasHeight * screen.scale);
+        var ox = canvas.X % tile - tile;
+        var oy = canvas.Y % tile - tile;
+        var src = new Rectangle(0, 0, (w - ox) / tile * barTexture.Width, (h - oy) / tile * barTexture.Height);
+        RL.DrawTexturePro(barTexture, src, new Rectangle(ox, oy, w - ox, h - oy), Vector2.Zero, 0f, RColor.White);
+        var shadow = box.shadowUnits * screen.scale;
+        var clear = new RColor(0, 0, 0, 0);
+        var dark = new RColor(0, 0, 0, 150);
+        if (screen.offset.X >= 1f)
+        {
+            RL.DrawRectangleGradientH((int)(canvas.X - shadow), 0, (int)shadow, h, clear, dark);
+            RL.DrawRectangleGradientH((int)(canvas.X + canvas.Width), 0, (int)shadow, h, dark, clear);
+        }
+        if (screen.offset.Y >= 1f)
+        {
+            RL.DrawRectangleGradientV(0, (int)(canvas.Y - shadow), w, (int)shadow, clear, dark);
+            RL.DrawRectangleGradientV(0, (int)(canvas.Y + canvas.Height), w, (int)shadow, dark, clear);
+        }
+    }
+
+    private static unsafe Texture2D LoadTexture(Sprite sprite)
+    {
+        fixed (byte* p = sprite.pixels)
+        {
+            var img = new RImage { Data = p, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = RL.LoadTextureFromImage(img);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            RL.SetTextureWrap(tex, TextureWrap.Repeat);
+            return tex;
+        }
     }
 
     public bool SaveScreenshot(string path)
@@ -366,6 +430,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         lastOverlay = null;
         audio?.Dispose();
         audio = null;
+        if (barTexture.Id != 0) RL.UnloadTexture(barTexture);
+        barTexture = default;
         RL.CloseWindow();
     }
 }

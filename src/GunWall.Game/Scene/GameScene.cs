@@ -15,6 +15,8 @@ public static class GameScene
             canvas.AddComponent<Canvas>();
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
             UiFactory.Picture("Backdrop", canvas.transform, Box.FullScreen, null, Color.Hex(0x1E2633));
+            // a wide window shows the backdrop's art beside the canvas
+            Letterbox.Of(world).tilePath = Art.BackdropArt.Path;
 
             var wall = WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
