@@ -113,6 +113,9 @@ public static class GameApp
                 fontPath = NullIfEmpty(settings.Get("font", "regular")),
                 boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
                 cjkFontPath = NullIfEmpty(settings.Get("font", "cjk")),
+                // the window's size, place and fullscreen live beside the save, unless this run asks for a size
+                placementFile = Path.Combine(dataDir, "window.json"),
+                restoreSize = !AppSettings.SetByRun(options.settingsFile, "window", "width") && !AppSettings.SetByRun(options.settingsFile, "window", "height"),
             }, world);
         }
         catch (NoDisplayException e)

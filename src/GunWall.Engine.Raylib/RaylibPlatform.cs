@@ -50,6 +50,10 @@ public sealed unsafe class RaylibPlatform : IPlatform
     private bool disposed;
     private Texture2D barTexture;
     private string? barPath;
+    private bool iconSet;
+    private bool keepPlacement;
+    private bool fullscreen;
+    private WindowPlacement? windowed;
     private bool closeSeen;
     private bool wasMinimised;
     private bool wasFocused = true;
@@ -111,9 +115,12 @@ public sealed unsafe class RaylibPlatform : IPlatform
             hold = X11Display.Hold(TimeSpan.FromSeconds(3));
             if (hold == IntPtr.Zero) throw new NoDisplayException($"the X display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer");
         }
+        // a run that asks for a size neither takes nor leaves the remembered placement
+        var remembered = options.placementFile != null && options.restoreSize ? WindowPlacement.Load(options.placementFile) : null;
+        keepPlacement = options.placementFile != null && options.restoreSize;
         try
         {
-            RL.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
+            RL.InitWindow(Math.Max(1, remembered?.width ?? options.width), Math.Max(1, remembered?.height ?? options.height), options.title);
         }
         finally
         {
@@ -122,6 +129,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         if (!RL.IsWindowReady())
             throw new NoDisplayException("raylib could not open it (is there a display?)");
         opened = true;
+        if (remembered != null) Restore(remembered);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         RL.SetTargetFPS(Math.Max(0, options.targetFrameRate));
@@ -187,6 +195,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
             }
         }
 
+        if (!iconSet) SetIcon(world);
         ApplyFrameRate(world, minimised);
         ReadPointer(world.input, w, h);
         ReadKeys(world.input);
@@ -232,6 +241,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     private void ReadKeys(InputState input)
     {
+        // the window's own key: borderless fullscreen on the monitor it is on, remembered
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         for (var i = 0; i < watchedKeys.Length; i++)
         {
             var k = watchedKeys[i];
@@ -287,7 +298,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
     {
         var screen = world.screen;
         if (screen.offset.X < 1f && screen.offset.Y < 1f) return;
-        var box = world.services.Get<Letterbox>();
+        var box = world.services.Get<WindowLook>();
         if (box?.tilePath == null) return;
         if (barPath != box.tilePath)
         {
@@ -332,6 +343,70 @@ public sealed unsafe class RaylibPlatform : IPlatform
             RL.SetTextureFilter(tex, TextureFilter.Bilinear);
             RL.SetTextureWrap(tex, TextureWrap.Repeat);
             return tex;
+        }
+    }
+
+    // ---- the window's place -------------------------------------------------------------------
+
+    /// <summary>True while the window fills its monitor (F11).</summary>
+    public bool isFullscreen => fullscreen;
+
+    public void ToggleFullscreen()
+    {
+        if (!opened) return;
+        if (!fullscreen) windowed = Current();
+        RL.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+        Remember();
+    }
+
+    private void Restore(WindowPlacement p)
+    {
+        if (p.hasPosition && OnSomeMonitor(p)) RL.SetWindowPosition(p.x, p.y);
+        if (p.fullscreen) ToggleFullscreen();
+    }
+
+    // a monitor that was unplugged since must not leave the window out of sight
+    private static bool OnSomeMonitor(WindowPlacement p)
+    {
+        var n = RL.GetMonitorCount();
+        for (var i = 0; i < n; i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            var mw = RL.GetMonitorWidth(i);
+            var mh = RL.GetMonitorHeight(i);
+            if (p.x + 40 >= at.X && p.x + 40 < at.X + mw && p.y + 20 >= at.Y && p.y + 20 < at.Y + mh) return true;
+        }
+        return false;
+    }
+
+    private WindowPlacement Current()
+    {
+        var pos = RL.GetWindowPosition();
+        return new WindowPlacement((int)pos.X, (int)pos.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), fullscreen);
+    }
+
+    private void Remember()
+    {
+        if (!keepPlacement || options.placementFile == null) return;
+        var p = fullscreen ? (windowed ?? Current()) with { fullscreen = true } : Current() with { fullscreen = false };
+        p.Save(options.placementFile);
+    }
+
+    private void SetIcon(World world)
+    {
+        iconSet = true;
+        var path = world.services.Get<WindowLook>()?.iconPath;
+        var sprite = path != null ? world.resources.Load<Sprite>(path) : null;
+        if (sprite == null) return;
+        fixed (byte* px = sprite.pixels)
+        {
+            var img = new RImage { Data = px, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // a copy, small enough for a title bar and a task bar
+            var icon = RL.ImageCopy(img);
+            RL.ImageResize(ref icon, 128, 128);
+            RL.SetWindowIcon(icon);
+            RL.UnloadImage(icon);
         }
     }
 
@@ -430,6 +505,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         lastOverlay = null;
         audio?.Dispose();
         audio = null;
+        Remember();
         if (barTexture.Id != 0) RL.UnloadTexture(barTexture);
         barTexture = default;
         RL.CloseWindow();

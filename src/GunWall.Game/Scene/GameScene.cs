@@ -15,8 +15,10 @@ public static class GameScene
             canvas.AddComponent<Canvas>();
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
             UiFactory.Picture("Backdrop", canvas.transform, Box.FullScreen, null, Color.Hex(0x1E2633));
-            // a wide window shows the backdrop's art beside the canvas
-            Letterbox.Of(world).tilePath = Art.BackdropArt.Path;
+            // a wide window shows the backdrop's art beside the canvas; the logo's emblem is the window's icon
+            var look = WindowLook.Of(world);
+            look.tilePath = Art.BackdropArt.Path;
+            look.iconPath = Art.LogoArt.Emblem;
 
             var wall = WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
