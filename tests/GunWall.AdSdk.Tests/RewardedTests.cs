@@ -197,4 +197,26 @@ public class RewardedTests
         w.Click(w.Find("AdOverlay/Close")!);
         Assert.Equal([true], heard);
     }
+
+    [Fact]
+    public void The_house_adverts_take_turns_among_the_studios_other_games_and_claim_no_figures()
+    {
+        var w = Loaded(s => s.Set("ads", "loadDelaySeconds", "0"));
+        var titles = new List<string>();
+        for (var i = 0; i < HouseAd.all.Length + 1; i++)
+        {
+            Assert.True(w.Until(() => w.reward.isReady()));
+            w.reward.Show();
+            w.Frames(1);
+            var overlay = w.Find("AdOverlay")!.GetComponent<AdOverlay>()!;
+            titles.Add(overlay.advertisedTitle);
+            Assert.Equal(overlay.advertisedTitle, w.Find("AdOverlay/Title")!.GetComponent<Text>()!.text);
+            w.Click(w.Find("AdOverlay/Close")!);
+            w.Click(w.Find("AdOverlay/Confirm/Card/Lose")!);
+        }
+        Assert.Equal(HouseAd.all.Select(a => a.title).Append(HouseAd.all[0].title), titles);
+        Assert.DoesNotContain(titles, t => t.Contains("GUNWALL", StringComparison.OrdinalIgnoreCase));
+        // nothing a made-up game could not back: no ratings, player counts or prices
+        Assert.All(HouseAd.all.SelectMany(a => a.lines.Append(a.tagline)), line => Assert.DoesNotMatch(@"\d|★|free|players", line.ToLowerInvariant()));
+    }
 }

@@ -4,7 +4,7 @@ using GunWall.Engine;
 namespace TallisSDK.Desktop.Overlay;
 
 /// <summary>
-/// Plays one advert: the house advert for GunWall, over everything, taking every press while it is
+/// Plays one advert: a house advert for one of the studio's coming games, over everything, taking every press while it is
 /// up. A rewarded video counts down and pays only at the end; an interstitial holds its close button
 /// back for a few seconds. Built by <see cref="AdOverlayBuilder"/>.
 /// </summary>
@@ -27,8 +27,7 @@ public sealed class AdOverlay : Component
 
     public const string LoseRewardText = "Close and lose the reward?";
 
-    internal const string FooterText = "Free to play  •  Plays offline";
-    private const string ClickedText = "You're already playing GunWall!";
+    internal HouseAd ad = HouseAd.all[0];
 
     private readonly char[] scratch = new char[32];
     private float remaining;
@@ -39,6 +38,8 @@ public sealed class AdOverlay : Component
     private readonly List<Vector3> coinRest = new(4);
 
     public AdKind advertKind => kind;
+    /// <summary>The game this advert shows.</summary>
+    public string advertisedTitle => ad.title;
     /// <summary>Seconds left before the reward (rewarded) or the close button (interstitial).</summary>
     public float secondsLeft => remaining;
     /// <summary>True once a rewarded video has run to its end.</summary>
@@ -70,7 +71,7 @@ public sealed class AdOverlay : Component
         Animate();
         if (footer != null && toastLeft > 0 && (toastLeft -= dt) <= 0)
         {
-            footer.SetText(FooterText);
+            footer.SetText(HouseAd.Footer);
             footer.color = Color.Hex(0xDCE3FF);
         }
         if (settled || asking) return;
@@ -107,7 +108,7 @@ public sealed class AdOverlay : Component
     {
         network.OverlayClicked(this);
         if (footer == null) return;
-        footer.SetText(ClickedText);
+        footer.SetText(HouseAd.Clicked);
         footer.color = Color.Hex(0xFFD23F);
         toastLeft = 2.5f;
     }
