@@ -37,6 +37,27 @@ public sealed class BackStack
 
     public int count => top == null ? 0 : open.Count;
 
+    /// <summary>
+    /// This frame's back press for a screen that reads the key itself, when nothing but its own
+    /// panels (under <paramref name="screen"/>) is open on top and no one took it yet.
+    /// </summary>
+    public bool TakeForScreen(Transform screen, World world)
+    {
+        var frame = world.time.frameCount;
+        if (frame == takenFrame) return false;
+        var t = top;
+        if (t != null && !Under(t.transform, screen)) return false;
+        takenFrame = frame;
+        return true;
+    }
+
+    private static bool Under(Transform t, Transform screen)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == screen) return true;
+        return false;
+    }
+
     /// <summary>This frame's back press, if <paramref name="dialog"/> is on top and no one took it yet.</summary>
     public bool Take(Component dialog)
     {

@@ -13,6 +13,8 @@ public static class RangePanelsBuilder
     {
         const float w = 800, h = 760;
         var dialog = DialogKit.Dialog(PauseName, r, new Box(0, 40, w, h));
+        // the range reads Escape itself: it pauses and continues
+        dialog.takesBackKey = false;
         var p = dialog.transform;
         DialogKit.Ribbon(dialog, 560, "PAUSED");
         DialogKit.Close(dialog);
@@ -52,6 +54,7 @@ public static class RangePanelsBuilder
     {
         const float w = 880, h = 1080;
         var dialog = DialogKit.Dialog(ResultName, r, new Box(0, 20, w, h));
+        dialog.takesBackKey = false;
         var p = dialog.transform;
         DialogKit.Ribbon(dialog, 620, "TIME'S UP!");
         var close = DialogKit.Close(dialog);

@@ -14,6 +14,8 @@ public sealed class AnimDialog : Component
     public Button? close;
     /// <summary>The dialog's face; a back gesture outside it lands on the backdrop.</summary>
     public RectTransform? frame;
+    /// <summary>False for a dialog whose screen reads the back key itself (the range's panels).</summary>
+    public bool takesBackKey = true;
 
     public event Action? onClose;
 
@@ -28,6 +30,7 @@ public sealed class AnimDialog : Component
 
     protected override void Update()
     {
+        if (!takesBackKey) return;
         var key = Input.GetKeyDown(Key.Escape);
         if (!key && !(Input.GetKeyDown(Key.SecondaryClick) && OnBackdrop())) return;
         if (BackStack.Of(gameObject.world).Take(this)) Back();
@@ -45,15 +48,11 @@ public sealed class AnimDialog : Component
         gameObject.SetActive(false);
     }
 
-    /// <summary>The back key: the close button's click when it can be pressed, else nothing; without one, a plain hide.</summary>
+    /// <summary>The back key: the close button's click when it can be pressed, else nothing (a dialog
+    /// without one ends its own way).</summary>
     public void Back()
     {
-        if (close == null)
-        {
-            Hide();
-            return;
-        }
-        if (close.gameObject.activeInHierarchy && close.interactable) close.onClick.Invoke();
+        if (close != null && close.gameObject.activeInHierarchy && close.interactable) close.onClick.Invoke();
     }
 
     private bool OnBackdrop()

@@ -92,6 +92,30 @@ public sealed class BackKeyTests
     }
 
     [Fact]
+    public void Every_dialog_of_the_scene_with_a_close_button_joins_by_itself()
+    {
+        var w = Ready();
+        var dialogs = new List<AnimDialog>();
+        w.Find("Canvas").GetComponentsInChildren(dialogs, includeInactive: true);
+        var backed = dialogs.Where(d => d.takesBackKey && d.close != null).ToList();
+        Assert.True(backed.Count >= 8, $"{backed.Count} dialogs");
+        var closed = 0;
+        foreach (var d in backed)
+        {
+            d.Show();
+            w.Frames(1);
+            // a dialog inside a closed one (the ten-level offer) opens only with it: tested above
+            if (!d.gameObject.activeInHierarchy) continue;
+            Assert.Same(d, BackStack.Of(w.world).top);
+            Escape(w);
+            Assert.False(d.gameObject.activeInHierarchy, d.gameObject.name + " stayed open");
+            closed++;
+            while (BackStack.Of(w.world).top != null) Escape(w);
+        }
+        Assert.True(closed >= 7, $"{closed} closed");
+    }
+
+    [Fact]
     public void With_no_dialog_open_escape_leaves_the_wall_alone()
     {
         var w = Ready();
