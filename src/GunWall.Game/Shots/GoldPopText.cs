@@ -19,6 +19,10 @@ public sealed class GoldPopText : Component
     public int shown;
 
     private Action? over;
+    private float shrinkSpeed;
+
+    /// <summary>How much faster a text sent away early by a newer one shrinks.</summary>
+    public const float EarlyShrink = 4f;
 
     protected override void Awake()
     {
@@ -26,7 +30,11 @@ public sealed class GoldPopText : Component
         mover ??= GetComponent<Mover>();
         hide ??= GetComponent<ScaleHide>();
         over = Over;
-        if (hide != null) hide.onOver = over;
+        if (hide != null)
+        {
+            hide.onOver = over;
+            shrinkSpeed = hide.speed;
+        }
     }
 
     /// <summary>Starts the hold, after which it shrinks.</summary>
@@ -35,12 +43,15 @@ public sealed class GoldPopText : Component
         held = 0;
         holding = true;
         shown++;
+        if (hide != null) hide.speed = shrinkSpeed;
     }
 
     /// <summary>Ends the hold at once: the text starts shrinking now (a newer one takes its place).</summary>
     public void HideNow()
     {
-        if (holding) Shrink();
+        if (!holding) return;
+        if (hide != null) hide.speed = shrinkSpeed * EarlyShrink;
+        Shrink();
     }
 
     protected override void Update()
