@@ -8,11 +8,18 @@ namespace GunWall.App;
 /// </summary>
 public static class AppSettings
 {
-    public static GunWall.Engine.Settings Load(string? extraFile, IDictionary<string, string?>? environment = null)
+    public static GunWall.Engine.Settings Load(string? extraFile, IDictionary<string, string?>? environment = null) =>
+        Load(extraFile, environment, withDefaults: true);
+
+    /// <summary>True when the run itself (the --settings file or the environment) sets the value, not the defaults beside the app.</summary>
+    public static bool SetByRun(string? extraFile, string section, string key, IDictionary<string, string?>? environment = null) =>
+        Load(extraFile, environment, withDefaults: false).Has(section, key);
+
+    private static GunWall.Engine.Settings Load(string? extraFile, IDictionary<string, string?>? environment, bool withDefaults)
     {
         var s = new GunWall.Engine.Settings();
         var beside = Path.Combine(AppContext.BaseDirectory, "settings.json");
-        if (File.Exists(beside)) MergeFile(s, beside);
+        if (withDefaults && File.Exists(beside)) MergeFile(s, beside);
         if (extraFile != null) MergeFile(s, extraFile);
         var env = environment ?? Environment.GetEnvironmentVariables()
             .Cast<System.Collections.DictionaryEntry>()

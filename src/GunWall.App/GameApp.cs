@@ -113,6 +113,9 @@ public static class GameApp
                 fontPath = NullIfEmpty(settings.Get("font", "regular")),
                 boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
                 cjkFontPath = NullIfEmpty(settings.Get("font", "cjk")),
+                // the window's size, place and fullscreen live beside the save, unless this run asks for a size
+                placementFile = Path.Combine(dataDir, "window.json"),
+                restoreSize = !AppSettings.SetByRun(options.settingsFile, "window", "width") && !AppSettings.SetByRun(options.settingsFile, "window", "height"),
             }, world);
         }
         catch (NoDisplayException e)
@@ -121,7 +124,7 @@ public static class GameApp
             throw new UsageException($"cannot open the game window: {e.Message}; run with --headless, or under a display (xvfb-run)");
         }
         if (platform is RaylibPlatform { audio: { } audio }) world.services.Set<IAudioDevice>(audio);
-        // a buzz trembles the window; headless runs only log it
+        // a buzz nudges the pressed strip in a window; headless runs only count it
         DesktopVibrator.shakeScreen = !options.headless;
         var contentDir = Path.Combine(AppContext.BaseDirectory, "content");
         // content art and sound overrides decode the same way with or without a window

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using RColor = Raylib_cs.Color;
 using RImage = Raylib_cs.Image;
 using RL = Raylib_cs.Raylib;
 
@@ -38,8 +39,21 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     private readonly RaylibRenderer draw;
     private PlatformOptions options = new();
+    /// <summary>
+    /// The smallest window: the canvas is scaled by the window's height, and below 640 pixels its
+    /// smallest text (30 canvas units) would draw under 10 pixels. A wide window keeps the same height.
+    /// </summary>
+    public const int MinWindowWidth = 360;
+    public const int MinWindowHeight = 640;
+
     private bool opened;
     private bool disposed;
+    private Texture2D barTexture;
+    private string? barPath;
+    private bool iconSet;
+    private bool keepPlacement;
+    private bool fullscreen;
+    private WindowPlacement? windowed;
     private bool closeSeen;
     private bool wasMinimised;
     private bool wasFocused = true;
@@ -101,9 +115,12 @@ public sealed unsafe class RaylibPlatform : IPlatform
             hold = X11Display.Hold(TimeSpan.FromSeconds(3));
             if (hold == IntPtr.Zero) throw new NoDisplayException($"the X display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer");
         }
+        // a run that asks for a size neither takes nor leaves the remembered placement
+        var remembered = options.placementFile != null && options.restoreSize ? WindowPlacement.Load(options.placementFile) : null;
+        keepPlacement = options.placementFile != null && options.restoreSize;
         try
         {
-            RL.InitWindow(Math.Max(1, options.width), Math.Max(1, options.height), options.title);
+            RL.InitWindow(Math.Max(1, remembered?.width ?? options.width), Math.Max(1, remembered?.height ?? options.height), options.title);
         }
         finally
         {
@@ -112,8 +129,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
         if (!RL.IsWindowReady())
             throw new NoDisplayException("raylib could not open it (is there a display?)");
         opened = true;
+        if (remembered != null) Restore(remembered);
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         RL.SetTargetFPS(Math.Max(0, options.targetFrameRate));
         appliedFrameRate = options.targetFrameRate;
         audio = RaylibAudioDevice.Open();
@@ -177,6 +195,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
             }
         }
 
+        if (!iconSet) SetIcon(world);
         ApplyFrameRate(world, minimised);
         ReadPointer(world.input, w, h);
         ReadKeys(world.input);
@@ -214,12 +233,16 @@ public sealed unsafe class RaylibPlatform : IPlatform
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) input.Enqueue(new InputEvent(InputEventKind.PointerDown, p));
         if (RL.IsMouseButtonReleased(MouseButton.Left)) input.Enqueue(new InputEvent(InputEventKind.PointerUp, p));
+        // the right button is the window's back gesture
+        if (RL.IsMouseButtonPressed(MouseButton.Right)) input.Enqueue(new InputEvent(InputEventKind.Key, p, key: Key.SecondaryClick));
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) input.Enqueue(new InputEvent(InputEventKind.Scroll, p, wheel));
     }
 
     private void ReadKeys(InputState input)
     {
+        // the window's own key: borderless fullscreen on the monitor it is on, remembered
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         for (var i = 0; i < watchedKeys.Length; i++)
         {
             var k = watchedKeys[i];
@@ -262,11 +285,129 @@ public sealed unsafe class RaylibPlatform : IPlatform
     {
         var back = options.clearColor;
         RL.ClearBackground(RaylibRenderer.ToRaylib(new Color(back.r * 0.6f, back.g * 0.6f, back.b * 0.6f)));
+        DrawBars(world);
         draw.BeginCanvas(world.screen);
         RL.DrawRectangleRec(draw.CanvasPixels(), RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
         scene.Draw(world, draw);
         overlay?.Invoke(draw);
         draw.EndCanvas();
+    }
+
+    // beside the canvas: the game's backdrop tile at the canvas's scale, and a shadow at the canvas's edges
+    private void DrawBars(World world)
+    {
+        var screen = world.screen;
+        if (screen.offset.X < 1f && screen.offset.Y < 1f) return;
+        var box = world.services.Get<WindowLook>();
+        if (box?.tilePath == null) return;
+        if (barPath != box.tilePath)
+        {
+            barPath = box.tilePath;
+            if (barTexture.Id != 0) RL.UnloadTexture(barTexture);
+            barTexture = default;
+            var sprite = world.resources.Load<Sprite>(box.tilePath);
+            if (sprite != null) barTexture = LoadTexture(sprite);
+        }
+        if (barTexture.Id == 0) return;
+        var w = screen.width;
+        var h = screen.height;
+        var tile = MathF.Max(8f, box.tileUnits * screen.scale);
+        // the canvas in raylib's pixels (top-left origin); the pattern is anchored at its corner
+        var canvas = new Rectangle(screen.offset.X, h - screen.offset.Y - Screen.CanvasHeight * screen.scale,
+            Screen.CanvasWidth * screen.scale, Screen.CanvasHeight * screen.scale);
+        var ox = canvas.X % tile - tile;
+        var oy = canvas.Y % tile - tile;
+        var src = new Rectangle(0, 0, (w - ox) / tile * barTexture.Width, (h - oy) / tile * barTexture.Height);
+        RL.DrawTexturePro(barTexture, src, new Rectangle(ox, oy, w - ox, h - oy), Vector2.Zero, 0f, RColor.White);
+        var shadow = box.shadowUnits * screen.scale;
+        var clear = new RColor(0, 0, 0, 0);
+        var dark = new RColor(0, 0, 0, 150);
+        if (screen.offset.X >= 1f)
+        {
+            RL.DrawRectangleGradientH((int)(canvas.X - shadow), 0, (int)shadow, h, clear, dark);
+            RL.DrawRectangleGradientH((int)(canvas.X + canvas.Width), 0, (int)shadow, h, dark, clear);
+        }
+        if (screen.offset.Y >= 1f)
+        {
+            RL.DrawRectangleGradientV(0, (int)(canvas.Y - shadow), w, (int)shadow, clear, dark);
+            RL.DrawRectangleGradientV(0, (int)(canvas.Y + canvas.Height), w, (int)shadow, dark, clear);
+        }
+    }
+
+    private static unsafe Texture2D LoadTexture(Sprite sprite)
+    {
+        fixed (byte* p = sprite.pixels)
+        {
+            var img = new RImage { Data = p, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = RL.LoadTextureFromImage(img);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            RL.SetTextureWrap(tex, TextureWrap.Repeat);
+            return tex;
+        }
+    }
+
+    // ---- the window's place -------------------------------------------------------------------
+
+    /// <summary>True while the window fills its monitor (F11).</summary>
+    public bool isFullscreen => fullscreen;
+
+    public void ToggleFullscreen()
+    {
+        if (!opened) return;
+        if (!fullscreen) windowed = Current();
+        RL.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+        Remember();
+    }
+
+    private void Restore(WindowPlacement p)
+    {
+        if (p.hasPosition && OnSomeMonitor(p)) RL.SetWindowPosition(p.x, p.y);
+        if (p.fullscreen) ToggleFullscreen();
+    }
+
+    // a monitor that was unplugged since must not leave the window out of sight
+    private static bool OnSomeMonitor(WindowPlacement p)
+    {
+        var n = RL.GetMonitorCount();
+        for (var i = 0; i < n; i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            var mw = RL.GetMonitorWidth(i);
+            var mh = RL.GetMonitorHeight(i);
+            if (p.x + 40 >= at.X && p.x + 40 < at.X + mw && p.y + 20 >= at.Y && p.y + 20 < at.Y + mh) return true;
+        }
+        return false;
+    }
+
+    private WindowPlacement Current()
+    {
+        var pos = RL.GetWindowPosition();
+        return new WindowPlacement((int)pos.X, (int)pos.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), fullscreen);
+    }
+
+    private void Remember()
+    {
+        if (!keepPlacement || options.placementFile == null) return;
+        var p = fullscreen ? (windowed ?? Current()) with { fullscreen = true } : Current() with { fullscreen = false };
+        p.Save(options.placementFile);
+    }
+
+    private void SetIcon(World world)
+    {
+        iconSet = true;
+        var path = world.services.Get<WindowLook>()?.iconPath;
+        var sprite = path != null ? world.resources.Load<Sprite>(path) : null;
+        if (sprite == null) return;
+        fixed (byte* px = sprite.pixels)
+        {
+            var img = new RImage { Data = px, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // a copy, small enough for a title bar and a task bar
+            var icon = RL.ImageCopy(img);
+            RL.ImageResize(ref icon, 128, 128);
+            RL.SetWindowIcon(icon);
+            RL.UnloadImage(icon);
+        }
     }
 
     public bool SaveScreenshot(string path)
@@ -364,6 +505,9 @@ public sealed unsafe class RaylibPlatform : IPlatform
         lastOverlay = null;
         audio?.Dispose();
         audio = null;
+        Remember();
+        if (barTexture.Id != 0) RL.UnloadTexture(barTexture);
+        barTexture = default;
         RL.CloseWindow();
     }
 }

@@ -20,8 +20,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private readonly DrawStats stats;
     private readonly List<SpriteTexture> textures = new(64);
-    private Rectangle[] clips = new Rectangle[8];
-    private int clipDepth;
+    private readonly ClipStack clips = new();
     private FontFace? regular;
     private FontFace? boldFace;
 
@@ -114,17 +113,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         offsetX = screen.offset.X;
         offsetY = screen.offset.Y;
         height = screen.height;
-        clipDepth = 0;
         var canvas = new Rectangle(
             MathF.Round(offsetX), MathF.Round(height - offsetY - Screen.CanvasHeight * scale),
             MathF.Round(Screen.CanvasWidth * scale), MathF.Round(Screen.CanvasHeight * scale));
-        clips[clipDepth++] = canvas;
+        clips.Reset(canvas);
         ApplyClip(canvas);
     }
 
     internal void EndCanvas()
     {
-        clipDepth = 0;
+        clips.Clear();
         RL.EndScissorMode();
     }
 
@@ -412,9 +410,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
-        var r = ClipPixels(rect, clipDepth > 0 ? clips[clipDepth - 1] : null);
-        if (clipDepth == clips.Length) Array.Resize(ref clips, clips.Length * 2);
-        clips[clipDepth++] = r;
+        var r = ClipPixels(rect, clips.top);
+        clips.Push(r);
         ApplyClip(r);
     }
 
@@ -437,10 +434,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip()
     {
-        // the canvas clip at the bottom of the stack belongs to the frame, not to the scene
-        if (clipDepth <= 1) return;
-        clipDepth--;
-        ApplyClip(clips[clipDepth - 1]);
+        if (clips.Pop(out var r)) ApplyClip(r);
     }
 
     private static void ApplyClip(Rectangle r) =>

@@ -14,6 +14,7 @@ public class AdCountTests
         w.reward.AutoShow(_ => { });
         w.Seconds(1);
         w.Click(w.Find("AdOverlay/Close")!);
+        w.Click(w.Find("AdOverlay/Confirm/Card/Lose")!);
         Assert.Equal(0, watched);
 
         Assert.True(w.Until(() => w.reward.isReady()));

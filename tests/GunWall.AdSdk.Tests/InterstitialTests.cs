@@ -104,7 +104,7 @@ public class InterstitialTests
         w.inter.Show();
         w.Frames(1);
         w.Click(w.Find("AdOverlay/PlayPulse/Play")!);
-        Assert.Equal("You're already playing GunWall!", w.Find("AdOverlay/Footer")!.GetComponent<Text>()!.text);
+        Assert.Equal(TallisSDK.Desktop.Overlay.HouseAd.Clicked, w.Find("AdOverlay/Footer")!.GetComponent<Text>()!.text);
         var line = Assert.Single(File.ReadAllLines(Path.Combine(dir, AttributionSink.FileName)));
         Assert.StartsWith("{\"name\":\"InterstitialAdClickedEvent\",\"values\":{}", line);
         Assert.Contains("Clicked", w.Track("IVideo"));

@@ -1,5 +1,6 @@
 using GunWall.Engine;
 using TallisSDK.Desktop;
+using TallisSDK.Desktop.Overlay;
 
 namespace TallisSDK.Tests;
 
@@ -39,6 +40,8 @@ public class RewardedTests
         Assert.Equal(AdKind.Rewarded, w.network.overlayKind);
         w.Seconds(1);
         w.Click(w.Find("AdOverlay/Close")!);
+        Assert.Empty(heard);
+        w.Click(w.Find("AdOverlay/Confirm/Card/Lose")!);
         Assert.Equal([false], heard);
         Assert.Null(w.Find("AdOverlay"));
 
@@ -138,6 +141,7 @@ public class RewardedTests
         w.ClickAt(System.Numerics.Vector2.Zero);
         Assert.Equal(0, pressed);
         w.Click(w.Find("AdOverlay/Close")!);
+        w.Click(w.Find("AdOverlay/Confirm/Card/Lose")!);
         w.ClickAt(System.Numerics.Vector2.Zero);
         Assert.Equal(1, pressed);
     }
@@ -164,5 +168,55 @@ public class RewardedTests
         w.Seconds(3.2f);
         w.Click(w.Find("AdOverlay/Close")!);
         Assert.Equal([false], heard);
+    }
+
+    [Fact]
+    public void Closing_a_video_early_asks_first_the_countdown_waits_and_escape_keeps_watching()
+    {
+        var w = Loaded();
+        var heard = new List<bool>();
+        w.reward.AutoShow(heard.Add);
+        w.Seconds(1);
+        var overlay = w.Find("AdOverlay")!.GetComponent<AdOverlay>()!;
+
+        w.world.input.Enqueue(new InputEvent(InputEventKind.Key, default, key: Key.Escape));
+        w.Frames(1);
+        Assert.True(overlay.asking);
+        Assert.Equal(AdOverlay.LoseRewardText, w.Find("AdOverlay/Confirm/Card/Question")!.GetComponent<Text>()!.text);
+        var left = overlay.secondsLeft;
+        w.Seconds(1);
+        Assert.Equal(left, overlay.secondsLeft);
+
+        w.world.input.Enqueue(new InputEvent(InputEventKind.Key, default, key: Key.Escape));
+        w.Frames(1);
+        Assert.False(overlay.asking);
+        Assert.Empty(heard);
+        w.Seconds(3.2f);
+        Assert.True(overlay.watched);
+        // once earned, the close button closes at once and pays
+        w.Click(w.Find("AdOverlay/Close")!);
+        Assert.Equal([true], heard);
+    }
+
+    [Fact]
+    public void The_house_adverts_take_turns_among_the_studios_other_games_and_claim_no_figures()
+    {
+        var w = Loaded(s => s.Set("ads", "loadDelaySeconds", "0"));
+        var titles = new List<string>();
+        for (var i = 0; i < HouseAd.all.Length + 1; i++)
+        {
+            Assert.True(w.Until(() => w.reward.isReady()));
+            w.reward.Show();
+            w.Frames(1);
+            var overlay = w.Find("AdOverlay")!.GetComponent<AdOverlay>()!;
+            titles.Add(overlay.advertisedTitle);
+            Assert.Equal(overlay.advertisedTitle, w.Find("AdOverlay/Title")!.GetComponent<Text>()!.text);
+            w.Click(w.Find("AdOverlay/Close")!);
+            w.Click(w.Find("AdOverlay/Confirm/Card/Lose")!);
+        }
+        Assert.Equal(HouseAd.all.Select(a => a.title).Append(HouseAd.all[0].title), titles);
+        Assert.DoesNotContain(titles, t => t.Contains("GUNWALL", StringComparison.OrdinalIgnoreCase));
+        // nothing a made-up game could not back: no ratings, player counts or prices
+        Assert.All(HouseAd.all.SelectMany(a => a.lines.Append(a.tagline)), line => Assert.DoesNotMatch(@"\d|★|free|players", line.ToLowerInvariant()));
     }
 }

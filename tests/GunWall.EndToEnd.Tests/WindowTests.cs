@@ -39,4 +39,42 @@ public class WindowTests
         Assert.Contains("--headless", r.stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", r.stderr, StringComparison.Ordinal);
     }
+
+    [SkippableFact]
+    public void The_window_keeps_its_size_and_fullscreen_beside_the_save_but_a_run_that_asks_for_a_size_gets_it()
+    {
+        Skip.IfNot(HasDisplay(), "no display can be had (set DISPLAY or run under xvfb-run): window test skipped");
+        var dir = AppProcess.TempDir();
+        var data = Path.Combine(dir, "data");
+        var placement = Path.Combine(data, "window.json");
+        var shot = Path.Combine(dir, "shot.png");
+
+        var r = AppProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", data, "--seconds", "0.5");
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Contains("\"width\": 540", File.ReadAllText(placement));
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")) && File.ReadAllText(Path.Combine(data, "prefs.json")).Contains("width", StringComparison.Ordinal));
+
+        File.WriteAllText(placement, """{"x": 10, "y": 10, "width": 600, "height": 800, "fullscreen": false}""");
+        r = AppProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", data, "--seconds", "0.5", "--screenshot", shot);
+        Assert.True(r.exitCode == 0, r.stderr);
+        var png = PngImage.Read(shot);
+        Assert.Equal((600, 800), (png.width, png.height));
+
+        // fullscreen fills the monitor, and the file keeps the windowed size to come back to
+        File.WriteAllText(placement, """{"x": 10, "y": 10, "width": 600, "height": 800, "fullscreen": true}""");
+        r = AppProcess.Run(TimeSpan.FromSeconds(120), "--data-dir", data, "--seconds", "0.5", "--screenshot", shot);
+        Assert.True(r.exitCode == 0, r.stderr);
+        png = PngImage.Read(shot);
+        Assert.True(png.width > 600 && png.height > 800, $"{png.width}x{png.height}");
+        var kept = File.ReadAllText(placement);
+        Assert.Contains("\"width\": 600", kept);
+        Assert.Contains("\"fullscreen\": true", kept);
+
+        r = AppProcess.RunWith(TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["GUNWALL__WINDOW__WIDTH"] = "640", ["GUNWALL__WINDOW__HEIGHT"] = "720" },
+            "--data-dir", data, "--seconds", "0.5", "--screenshot", shot);
+        Assert.True(r.exitCode == 0, r.stderr);
+        png = PngImage.Read(shot);
+        Assert.Equal((640, 720), (png.width, png.height));
+        Assert.Equal(kept, File.ReadAllText(placement));
+    }
 }

@@ -17,10 +17,9 @@ internal sealed class RecordingRenderer : IRenderer
     private readonly RaylibRenderer inner;
     private readonly DrawCall[] calls = new DrawCall[32768];
     private readonly char[] chars = new char[1 << 16];
-    private readonly Rectangle[] clips = new Rectangle[32];
+    private readonly ClipStack clips = new();
     private int count;
     private int charCount;
-    private int clipDepth;
 
     public RecordingRenderer(RaylibRenderer inner) => this.inner = inner;
 
@@ -33,8 +32,7 @@ internal sealed class RecordingRenderer : IRenderer
         count = 0;
         charCount = 0;
         sprites = texts = 0;
-        clipDepth = 0;
-        clips[clipDepth++] = inner.canvasPixels;
+        clips.Reset(inner.canvasPixels);
     }
 
     private ref DrawCall Next(DrawKind kind)
@@ -137,16 +135,14 @@ internal sealed class RecordingRenderer : IRenderer
 
     public void PushClip(RectF rect)
     {
-        var r = inner.ClipPixels(rect, clips[clipDepth - 1]);
-        if (clipDepth < clips.Length) clips[clipDepth++] = r;
+        var r = inner.ClipPixels(rect, clips.top);
+        clips.Push(r);
         Next(DrawKind.Clip).dest = r;
     }
 
     public void PopClip()
     {
-        if (clipDepth <= 1) return;
-        clipDepth--;
-        Next(DrawKind.Clip).dest = clips[clipDepth - 1];
+        if (clips.Pop(out var r)) Next(DrawKind.Clip).dest = r;
     }
 
     /// <summary>Draws the recorded frame again through raylib, between its own begin and end of drawing.</summary>

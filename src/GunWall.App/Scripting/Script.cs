@@ -7,7 +7,7 @@ namespace GunWall.App;
 public static class Script
 {
     private static readonly HashSet<string> Actions = new(StringComparer.Ordinal)
-        { "click", "down", "up", "key", "type", "scroll", "drag", "dump", "focus", "open" };
+        { "click", "rightclick", "down", "up", "key", "type", "scroll", "drag", "dump", "focus", "open" };
 
     public static List<ScriptStep> Load(string file)
     {

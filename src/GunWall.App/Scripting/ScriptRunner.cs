@@ -86,6 +86,14 @@ public sealed class ScriptRunner
                 world.input.Enqueue(new InputEvent(InputEventKind.Scroll, p, s.dy));
                 break;
             }
+            case "rightclick":
+            {
+                // the window's back gesture, at the target (or the pointer)
+                var p = s.target != null || s.x != null ? Point(s) : world.input.mousePosition;
+                Enqueue(InputEventKind.PointerMove, p);
+                world.input.Enqueue(new InputEvent(InputEventKind.Key, p, 0, Key.SecondaryClick));
+                break;
+            }
             case "key":
                 if (!Enum.TryParse<Key>(s.key, ignoreCase: true, out var key) || key == Key.None)
                     throw new UsageException($"script step {s.index + 1}: unknown key '{s.key}'");

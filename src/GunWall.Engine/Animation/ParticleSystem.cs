@@ -96,15 +96,15 @@ public sealed class ParticleSystem : Graphic
         if (isPlaying)
         {
             playTime += dt;
-            if (rateOverTime > 0)
+            // a play that does not loop emits only within its duration
+            if (rateOverTime > 0 && (loop || playTime < duration))
             {
                 emitAccumulator += dt * rateOverTime;
                 var n = (int)emitAccumulator;
                 emitAccumulator -= n;
                 if (n > 0) Emit(n);
             }
-            if (!loop && playTime >= duration && alive == 0) isPlaying = false;
-            else if (!loop && playTime >= duration && rateOverTime <= 0) isPlaying = alive > 0;
+            if (!loop && playTime >= duration) isPlaying = alive > 0;
         }
         for (var i = 0; i < alive; i++)
         {

@@ -15,5 +15,7 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && state.mouseHeld;
     public static bool GetKeyDown(Key key) => state.GetKeyDown(key);
     public static bool GetKey(Key key) => state.GetKey(key);
+    /// <summary>Where this frame's back gesture (<see cref="Key.SecondaryClick"/>) landed, in window pixels.</summary>
+    public static Vector2 secondaryClickPosition => state.secondaryClickPosition;
     public static float scrollDelta => state.scrollThisFrame;
 }

@@ -18,6 +18,8 @@ public sealed class InputState
     public bool mouseDownThisFrame { get; private set; }
     public bool mouseUpThisFrame { get; private set; }
     public float scrollThisFrame { get; private set; }
+    /// <summary>Where this frame's secondary click (the back gesture) landed, in window pixels.</summary>
+    public Vector2 secondaryClickPosition { get; private set; }
 
     public void Enqueue(InputEvent e) => queue.Enqueue(e);
 
@@ -64,7 +66,9 @@ public sealed class InputState
                     break;
                 case InputEventKind.Key:
                     keysDown.Add(e.key);
-                    keysHeld.Add(e.key);
+                    // the back gesture is a moment, not a key that is held
+                    if (e.key == Key.SecondaryClick) secondaryClickPosition = e.position;
+                    else keysHeld.Add(e.key);
                     break;
                 case InputEventKind.KeyUp:
                     keysHeld.Remove(e.key);

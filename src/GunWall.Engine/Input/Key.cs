@@ -1,3 +1,4 @@
 namespace GunWall.Engine;
 
-public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Space, Tab, Home, End, V, C, A, R }
+/// <summary>Keys the game reads. <see cref="SecondaryClick"/> is the window's back gesture (a right-click), at the event's position.</summary>
+public enum Key { None, Escape, Enter, Backspace, Delete, Left, Right, Up, Down, Space, Tab, Home, End, V, C, A, R, F11, SecondaryClick }

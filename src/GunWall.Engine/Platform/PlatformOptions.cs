@@ -14,4 +14,8 @@ public sealed class PlatformOptions
     /// <summary>Fixed frame time for reproducible runs; 0 uses the real frame time.</summary>
     public float fixedDeltaTime { get; set; }
     public Color clearColor { get; set; } = Color.Hex(0x1E2633);
+    /// <summary>A file where a window keeps its size, position and fullscreen between runs; none forgets them.</summary>
+    public string? placementFile { get; set; }
+    /// <summary>Whether the remembered size wins over <see cref="width"/> and <see cref="height"/> (not when a run asks for a size).</summary>
+    public bool restoreSize { get; set; } = true;
 }

@@ -7,6 +7,7 @@ namespace GunWall.Game;
 /// <summary>
 /// The progression screens' way to the advert and analytics services. A service that is not in the
 /// scene is logged once and treated as "no advert", so a button press grants nothing rather than crashing.
+/// With no video ready the player is told so in a toast, rather than asking a show that would fail unseen.
 /// </summary>
 internal static class Adverts
 {
@@ -22,6 +23,11 @@ internal static class Adverts
             Log.WarningOnce("ads.rewarded.missing", "no rewarded advert service in the scene; the advert button grants nothing");
             return;
         }
+        if (!api.isReady())
+        {
+            Toast.NoVideo();
+            return;
+        }
         api.AutoShow(onClose);
     }
 
@@ -32,6 +38,11 @@ internal static class Adverts
         if (api == null)
         {
             Log.WarningOnce("ads.rewarded.missing", "no rewarded advert service in the scene; the advert button grants nothing");
+            return;
+        }
+        if (!api.isReady())
+        {
+            Toast.NoVideo();
             return;
         }
         api.onClose = onClose;

@@ -13,6 +13,7 @@ public static class SettingsArt
     public const int SwitchFrames = 6;
     public const string Gear = "UI/Gear";
     public const string SoundIcon = "UI/SoundIcon";
+    public const string SoundOffIcon = "UI/SoundOffIcon";
     public const string VibrationIcon = "UI/VibrationIcon";
     public const string Close = "UI/Close";
 
@@ -28,7 +29,8 @@ public static class SettingsArt
         return path switch
         {
             Gear => GearButton(),
-            SoundIcon => Speaker(),
+            SoundIcon => Speaker(muted: false),
+            SoundOffIcon => Speaker(muted: true),
             VibrationIcon => Phone(),
             Close => CloseButton(),
             _ => null,
@@ -79,16 +81,27 @@ public static class SettingsArt
         return r.ToSprite(Gear);
     }
 
-    private static Sprite Speaker()
+    // muted, a red cross stands where the sound waves were and the speaker greys
+    private static Sprite Speaker(bool muted)
     {
         using var r = new Raster(96, 96);
         var body = new VectorPath()
             .AddRoundRect(14, 35, 20, 26, 4)
             .AddPolygon(3, 28, 36, 50, 18, 50, 78, 28, 60);
+        r.Fill(body.Grow(3f), ink);
+        if (muted)
+        {
+            var cross = new VectorPath()
+                .AddRotatedRect(70, 48, 8, 34, 3, 45)
+                .AddRotatedRect(70, 48, 8, 34, 3, -45);
+            r.Fill(cross.Grow(3f), ink);
+            r.Fill(body, Paint.Vertical(18, Color.Hex(0xC9CED8), 78, Color.Hex(0x8A92A3)));
+            r.Fill(cross, Color.Hex(0xFF5A4E));
+            return r.ToSprite(SoundOffIcon);
+        }
         var waves = new VectorPath()
             .AddArc(50, 48, 14, 14, -50, 50, 6.5f)
             .AddArc(50, 48, 27, 27, -50, 50, 6.5f);
-        r.Fill(body.Grow(3f), ink);
         r.Fill(waves.Grow(3f), ink);
         r.Fill(body, Paint.Vertical(18, Color.Hex(0xFFE06A), 78, Color.Hex(0xF29A12)));
         r.Fill(waves, Color.Hex(0xFFF3C4));

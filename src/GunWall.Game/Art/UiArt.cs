@@ -30,6 +30,7 @@ public static class UiArt
         ["UI/White"] = White,
         ["Effects/MuzzleFlash"] = MuzzleFlash,
         ["UI/LevelBadge"] = LevelBadge,
+        [BackdropArt.Path] = BackdropArt.Create,
     };
 
     public static IReadOnlyCollection<string> Names => makers.Keys;

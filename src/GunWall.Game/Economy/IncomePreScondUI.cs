@@ -5,6 +5,8 @@ namespace GunWall.Game;
 /// <summary>
 /// The wall's income per second in the top bar: the unlocked guns' full shot value times their shots
 /// per second, counted from gun 0 up to the first locked gun, times the running special's factor.
+/// It shows what the wall earns by itself: the first gun at level 1 fires only when pressed, so it
+/// adds nothing until level 2 (a fresh wall reads "$0/s").
 /// </summary>
 public sealed class IncomePreScondUI : Component
 {
@@ -38,11 +40,15 @@ public sealed class IncomePreScondUI : Component
         for (var g = 0; g < count && GunLock.isUnlocked(g); g++)
         {
             var lv = Gun.GetLv(g);
+            if (!FiresByItself(g, lv)) continue;
             var curve = GunConfigs.GetDateCurve(g);
             total += curve.getGoldPreCount(lv) * curve.speed_CountPreMin(lv) / 60;
         }
         totalPreGold = total;
     }
+
+    /// <summary>The gun's own firing rule: every gun but the first at level 1 fires on its own.</summary>
+    public static bool FiresByItself(int gunId, int lv) => !(gunId == 0 && lv <= 1);
 
     public static void EnterSpecal(CanType kind) => specalRate *= Factor(kind);
 

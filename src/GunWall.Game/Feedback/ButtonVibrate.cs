@@ -12,5 +12,9 @@ public sealed class ButtonVibrate : Component
         GetComponent<Button>()?.onClick.AddListener(OnClick);
     }
 
-    private void OnClick() => Vibrator.Vibrate(time);
+    private void OnClick()
+    {
+        if (VibrationShake.exists && VibrationShake.init.IsAlive) VibrationShake.init.Focus(transform);
+        Vibrator.Vibrate(time);
+    }
 }

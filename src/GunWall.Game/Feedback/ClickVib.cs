@@ -39,6 +39,8 @@ public sealed class ClickVib : Component
     private void OnDown()
     {
         held = true;
+        // on the desktop the buzz shows as a nudge of this strip
+        if (VibrationShake.exists && VibrationShake.init.IsAlive) VibrationShake.init.Focus(transform);
         if (gun != null && gun.visable) Vibrator.Vibrate(time);
     }
 
@@ -48,5 +50,9 @@ public sealed class ClickVib : Component
         if (held) Vibrator.Vibrate(time);
     }
 
-    private void OnUp() => held = false;
+    private void OnUp()
+    {
+        held = false;
+        if (VibrationShake.exists && VibrationShake.init.IsAlive) VibrationShake.init.Focus(null);
+    }
 }

@@ -14,6 +14,8 @@ public sealed class SettingUI : Component
     public Button? vib;
     public Button? music;
     public AnimDialog? setting;
+    /// <summary>The sound row's speaker; it shows the muted speaker while the sound is off.</summary>
+    public Image? soundIcon;
 
     private ToggleUI? vibToggle;
     private ToggleUI? musicToggle;
@@ -29,6 +31,7 @@ public sealed class SettingUI : Component
         SoundUtility.isMule = Prefs.GetInt(MusicKey, 0) == 1;
         musicToggle = music?.GetComponent<ToggleUI>();
         musicToggle?.SetUI(!SoundUtility.isMule);
+        ShowSpeaker();
         music?.onClick.AddListener(FlipSound);
 
         GetComponent<Button>()?.onClick.AddListener(Open);
@@ -49,5 +52,11 @@ public sealed class SettingUI : Component
         SoundUtility.isMule = !SoundUtility.isMule;
         if (musicToggle != null) musicToggle.isOn = !SoundUtility.isMule;
         Prefs.SetInt(MusicKey, SoundUtility.isMule ? 1 : 0);
+        ShowSpeaker();
+    }
+
+    private void ShowSpeaker()
+    {
+        if (soundIcon != null) soundIcon.sprite = Resources.Load<Sprite>(SoundUtility.isMule ? Art.SettingsArt.SoundOffIcon : Art.SettingsArt.SoundIcon);
     }
 }

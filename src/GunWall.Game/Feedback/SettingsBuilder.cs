@@ -6,7 +6,7 @@ namespace GunWall.Game;
 /// <summary>
 /// The settings gear in the top bar's free middle slot (between the balance and the level badge,
 /// clear of the level-up button and of every gun strip), and its dialog with the sound and
-/// vibration switches over the whole screen. Also gives the canvas its buzz tremble and the level-up button its click.
+/// vibration switches over the whole screen. Also gives the canvas the desktop's buzz nudge.
 /// </summary>
 public static class SettingsBuilder
 {
@@ -21,7 +21,6 @@ public static class SettingsBuilder
     public static SettingUI Build(Transform canvas)
     {
         canvas.gameObject.AddComponent<VibrationShake>();
-        canvas.Find("TopBar/LevelUp")?.gameObject.AddComponent<ButtonSound>();
 
         // in the top bar's first row: the balance ends at x 150, the level badge starts at 225.
         // Inside the bar, so the panels that open over the screen cover it too.
@@ -36,6 +35,7 @@ public static class SettingsBuilder
         var dialog = BuildDialog(canvas, out var sound, out var vibration);
         var ui = gear.gameObject.AddComponent<SettingUI>();
         ui.music = sound;
+        ui.soundIcon = dialog.transform.Find("SoundIcon")?.GetComponent<Image>();
         ui.vib = vibration;
         ui.setting = dialog;
         return ui;
@@ -57,7 +57,7 @@ public static class SettingsBuilder
         dim.raycastTarget = true;
 
         const float panelY = 40;
-        UiFactory.Panel("Panel", root.transform, new Box(0, panelY, 800, 660), Color.white);
+        var panel = UiFactory.Panel("Panel", root.transform, new Box(0, panelY, 800, 660), Color.white);
         UiFactory.Panel("Header", root.transform, new Box(0, panelY + 300, 560, 120), Color.Hex(0x4C6CF0));
         UiFactory.Label("Title", root.transform, new Box(0, panelY + 304, 540, 100), "SETTINGS", size: 64, outline: 6);
 
@@ -75,6 +75,7 @@ public static class SettingsBuilder
         var dialog = root.AddComponent<AnimDialog>();
         dialog.showed = anim;
         dialog.close = close;
+        dialog.frame = (RectTransform)panel.transform;
         root.SetActive(false);
         return dialog;
     }

@@ -42,6 +42,7 @@ public static class BonusBuilder
         UiFactory.Label("Hint", p, new Box(0, -180, 760, 60), "Watch a video to multiply it!", size: 38, color: DialogKit.DarkText, outline: 0);
 
         var get = DialogKit.ColourButton("Get", p, new Box(0, -320, 580, 150), "UI/ButtonOrange");
+        get.gameObject.AddComponent<AdvertButton>();
         get.gameObject.AddComponent<ButttonScale>();
         DialogKit.AdMark(get.transform, x: -200, y: 6, scale: 1.2f);
         bonus.rateTxt = UiFactory.Label("Caption", get.transform, new Box(50, 6, 420, 80), "GET x3", size: 56, outline: 5);

@@ -40,6 +40,7 @@ public static class GoldRewardBuilder
         reward.goldTxt = UiFactory.Label("Gold", p, new Box(0, -110, 760, 120), "+0", size: 100, color: UiFactory.GoldText, outline: 7);
 
         var b = DialogKit.ColourButton("Double", p, new Box(0, -290, 580, 150), "UI/ButtonOrange");
+        b.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(b.transform, x: -200, y: 6, scale: 1.2f);
         UiFactory.Label("Caption", b.transform, new Box(50, 6, 420, 80), "x2 REWARD", size: 52, outline: 5);
         reward.adBtn = b;

@@ -47,8 +47,8 @@ public static class UpgradePanelBuilder
         }
 
         ui.currLv = UiFactory.Label("CurrLv", p, new Box(-250, 118, 400, 80), "Level 1", size: 62, TextAnchor.MiddleRight, DialogKit.DarkText, outline: 0);
-        UiFactory.Picture("LvArrow", p, new Box(0, 118, 80, 60), "UI/ArrowRight");
-        ui.lvTip = UiFactory.Label("LvTip", p, new Box(250, 118, 400, 80), "LV.2", size: 62, TextAnchor.MiddleLeft, DialogKit.GreenText, outline: 5);
+        var lvArrow = UiFactory.Picture("LvArrow", p, new Box(0, 118, 80, 60), "UI/ArrowRight");
+        ui.lvTip = UiFactory.Label("LvTip", p, new Box(250, 118, 400, 80), "Level 2", size: 62, TextAnchor.MiddleLeft, DialogKit.GreenText, outline: 5);
 
         UiFactory.Sliced("Stats", p, new Box(0, -48, WellW, 230), "UI/Well", WellBorder);
         (ui.goldForm, ui.goldTo) = StatRow(p, 6, "UI/Coin", "INCOME");
@@ -61,8 +61,9 @@ public static class UpgradePanelBuilder
             var b = SelectButton("Select" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), p, x: -318 + i * 212, y: -256, caption);
             ui.selects[k] = b;
         }
+        ui.belowTopOnly = [lvArrow.gameObject, ui.lvTip.gameObject, .. ui.selects.Select(b => b.gameObject)];
 
-        // the buy button, the star offer and the "max level" badge take turns in one place
+        // the buy button, the star offer and the "max level" badge take turns
         var buy = new Box(0, -440, 620, 160);
         ui.up = DialogKit.ColourButton("Up", p, buy, "UI/Button");
         UiFactory.Label("Caption", ui.up.transform, new Box(0, 34, 560, 60), "UPGRADE", size: 50, outline: 5);
@@ -70,14 +71,17 @@ public static class UpgradePanelBuilder
         ui.needGold = UiFactory.Label("Price", ui.up.transform, new Box(40, -26, 360, 60), "$0", size: 48, color: UiFactory.GoldText, outline: 5);
         ui.normal = ui.up.gameObject;
 
-        ui.lookadReset = DialogKit.ColourButton("Star", p, buy, "UI/ButtonPurple");
+        // the top level hides the level-count row, so its offer and badge stand higher, under the stats
+        var top = buy with { y = -330 };
+        ui.lookadReset = DialogKit.ColourButton("Star", p, top, "UI/ButtonPurple");
+        ui.lookadReset.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(ui.lookadReset.transform, x: -220, y: 8, scale: 1.2f);
         UiFactory.Label("Caption", ui.lookadReset.transform, new Box(50, 30, 460, 60), "GET A STAR", size: 50, outline: 5);
         UiFactory.Label("Hint", ui.lookadReset.transform, new Box(50, -28, 460, 50), "x2 income, back to Lv.1", size: 32);
         ui.reset = ui.lookadReset.gameObject;
         ui.reset.SetActive(false);
 
-        var max = UiFactory.Node("MaxLevel", p, buy);
+        var max = UiFactory.Node("MaxLevel", p, top);
         UiFactory.Picture("Crown", max.transform, Box.Square(-200, 0, 130), GunMenu.MaxSprite);
         UiFactory.Label("Text", max.transform, new Box(70, 0, 420, 100), "MAX LEVEL", size: 70, color: UiFactory.GoldText, outline: 6);
         ui.lvMax = max;
@@ -132,6 +136,7 @@ public static class UpgradePanelBuilder
         var text = UiFactory.Label("Text", p, new Box(0, -70, 700, 140), "Watch a video for\n10 free levels!", size: 48, color: DialogKit.DarkText, outline: 0);
         text.wrap = true;
         var b = DialogKit.ColourButton("TenLevels", p, new Box(0, -250, 560, 150), "UI/ButtonOrange");
+        b.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(b.transform, x: -190, y: 6, scale: 1.2f);
         UiFactory.Label("Caption", b.transform, new Box(50, 6, 400, 80), "+10 LEVELS", size: 52, outline: 5);
         watch = b;

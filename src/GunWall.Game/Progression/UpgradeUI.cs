@@ -39,6 +39,12 @@ public sealed class UpgradeUI : Single<UpgradeUI>
 
     /// <summary>Where the borrowed picture sits inside <see cref="gunContain"/>.</summary>
     public Vector3 pictureOffset;
+    /// <summary>Shown only below the top level: the level arrow, the next level and the level-count buttons.</summary>
+    public GameObject[] belowTopOnly = [];
+
+    /// <summary>The price when the balance cannot pay it.</summary>
+    public static readonly Color ShortPrice = Color.Hex(0xFF7A6B);
+    public static readonly Color PayablePrice = Color.Hex(0xFFD23F);
 
     public const int MaxLv = 100;
     public const int InterstitialEvery = 7;
@@ -49,6 +55,9 @@ public sealed class UpgradeUI : Single<UpgradeUI>
     private Vector3 borrowedAt;
     private int borrowedIndex;
     private readonly char[] scratch = new char[64];
+    private Vector2 currLvRest;
+    private TextAnchor currLvAlign;
+    private bool currLvKept;
 
     /// <summary>Gold purchases since the last interstitial.</summary>
     public static int interAdCount
@@ -79,7 +88,16 @@ public sealed class UpgradeUI : Single<UpgradeUI>
     protected override void Update()
     {
         if (gun != null && idx == 0) AffordableMax();
+        if (gun != null) FollowBalance();
         SyncOfferButton();
+    }
+
+    // the price reads short while the balance cannot pay, and the ten-level offer goes once it can
+    private void FollowBalance()
+    {
+        var payable = Gold.value >= realCast;
+        if (needGold != null) needGold.color = payable ? PayablePrice : ShortPrice;
+        if (payable && !gun!.isMax && tenUpgrade != null && tenUpgrade.gameObject.activeSelf) tenUpgrade.Hide();
     }
 
     protected override void LateUpdate() => SyncOfferButton();
@@ -169,7 +187,25 @@ public sealed class UpgradeUI : Single<UpgradeUI>
         normal?.SetActive(!gun.isMax);
         lvMax?.SetActive(gun.isMax && gun.isFullStar);
         foreach (var s in selects) s.interactable = true;
+        // at the top level only the star offer or the complete badge stands under the stats
+        foreach (var o in belowTopOnly) o.SetActive(!gun.isMax);
+        CentreLevel(gun.isMax);
         SelectedBtn(idx);
+        FollowBalance();
+    }
+
+    // "Level 100" alone stands in the middle of its row
+    private void CentreLevel(bool alone)
+    {
+        if (currLv == null || currLv.transform is not RectTransform rt) return;
+        if (!currLvKept)
+        {
+            currLvKept = true;
+            currLvRest = rt.anchoredPosition;
+            currLvAlign = currLv.alignment;
+        }
+        rt.anchoredPosition = alone ? new Vector2(0, currLvRest.Y) : currLvRest;
+        currLv.alignment = alone ? TextAnchor.MiddleCenter : currLvAlign;
     }
 
     /// <summary>The buy button: pays for the selected levels, or offers ten free ones when gold is short.</summary>
@@ -285,7 +321,7 @@ public sealed class UpgradeUI : Single<UpgradeUI>
         var s = Math.Pow(2, gun.star);
         var max = gun.isMax;
         needGold?.SetText(MoneyLabel.Format(needGold, '$', realCast, default));
-        lvTip?.SetText(Join("LV.", target, default));
+        lvTip?.SetText(Join("Level ", target, default));
         if (speedTo != null)
         {
             if (max) speedTo.SetText("MAX");
@@ -294,11 +330,11 @@ public sealed class UpgradeUI : Single<UpgradeUI>
         if (goldTo != null)
         {
             if (max) goldTo.SetText("MAX");
-            else goldTo.SetText(MoneyLabel.Format(goldTo, '\0', curve.getGoldPreCount(target) * s, default));
+            else goldTo.SetText(MoneyLabel.Format(goldTo, '$', curve.getGoldPreCount(target) * s, default));
         }
         currLv?.SetText(Join("Level ", level, default));
         speedForm?.SetText(PerMinute(curve.speed_CountPreMin(level)));
-        goldForm?.SetText(MoneyLabel.Format(goldForm, '\0', curve.getGoldPreCount(level) * s, default));
+        goldForm?.SetText(MoneyLabel.Format(goldForm, '$', curve.getGoldPreCount(level) * s, default));
     }
 
     private ReadOnlySpan<char> Join(ReadOnlySpan<char> head, int value, ReadOnlySpan<char> tail)
@@ -312,10 +348,11 @@ public sealed class UpgradeUI : Single<UpgradeUI>
         return span[..(n + tail.Length)];
     }
 
+    // one decimal always, so "94.0/min" and "92.4/min" read alike
     private ReadOnlySpan<char> PerMinute(float perMinute)
     {
         var span = scratch.AsSpan();
-        perMinute.TryFormat(span, out var n, default, CultureInfo.InvariantCulture);
+        perMinute.TryFormat(span, out var n, "0.0", CultureInfo.InvariantCulture);
         "/min".AsSpan().CopyTo(span[n..]);
         return span[..(n + 4)];
     }

@@ -53,10 +53,7 @@ public static class RangeHudBuilder
         bullets.game = game;
 
         var reloadImg = UiFactory.Picture("Reload", r, new Box(-390, -660, 160, 160), RangeArt.Reload);
-        reloadImg.raycastTarget = true;
-        var reloadBtn = reloadImg.gameObject.AddComponent<Button>();
-        reloadBtn.targetGraphic = reloadImg;
-        reloadBtn.normalSprite = reloadImg.sprite;
+        var reloadBtn = UiFactory.Pressable(reloadImg);
         var ringBg = UiFactory.Picture("Ring", reloadImg.transform, new Box(0, 0, 190, 190), RangeArt.Flash, Color.Hex(0x1C1F2E, 0.7f));
         var ring = UiFactory.Picture("Fill", ringBg.transform, new Box(0, 0, 190, 190), RangeArt.Flash, Color.Hex(0x7CFF6B));
         ring.type = ImageType.Filled;

@@ -21,7 +21,8 @@ public sealed class RangeKeys : Component
     {
         var knob = game?.shoot;
         if (knob == null) return;
-        if (Input.GetKeyDown(Key.Escape))
+        // an advert or a card over the range takes the back key first
+        if (Input.GetKeyDown(Key.Escape) && BackStack.Of(gameObject.world).TakeForScreen(transform, gameObject.world))
         {
             if (stop is { isOpen: true }) stop.Continue();
             else if (over is not { isOpen: true }) stop?.Show();

@@ -13,6 +13,8 @@ public static class RangePanelsBuilder
     {
         const float w = 800, h = 760;
         var dialog = DialogKit.Dialog(PauseName, r, new Box(0, 40, w, h));
+        // the range reads Escape itself: it pauses and continues
+        dialog.takesBackKey = false;
         var p = dialog.transform;
         DialogKit.Ribbon(dialog, 560, "PAUSED");
         DialogKit.Close(dialog);
@@ -22,8 +24,6 @@ public static class RangePanelsBuilder
         UiFactory.Label("Warning", p, new Box(0, -30, 700, 50), "Quitting pays nothing", 34, TextAnchor.MiddleCenter, Color.Hex(0xC0392B), 0);
         var cont = Captioned("Continue", p, new Box(0, -145, 520, 130), "UI/Button", "CONTINUE", 54);
         var quit = Captioned("Quit", p, new Box(0, -290, 520, 120), "UI/ButtonOrange", "QUIT", 50);
-        cont.gameObject.AddComponent<ButtonSound>();
-        quit.gameObject.AddComponent<ButtonSound>();
 
         var stop = r.gameObject.AddComponent<ShootStopUI>();
         stop.shoot = game.shoot;
@@ -52,6 +52,7 @@ public static class RangePanelsBuilder
     {
         const float w = 880, h = 1080;
         var dialog = DialogKit.Dialog(ResultName, r, new Box(0, 20, w, h));
+        dialog.takesBackKey = false;
         var p = dialog.transform;
         DialogKit.Ribbon(dialog, 620, "TIME'S UP!");
         var close = DialogKit.Close(dialog);
@@ -78,7 +79,6 @@ public static class RangePanelsBuilder
         DialogKit.AdMark(ad.transform, -200, 6, 1.2f);
         UiFactory.Label("Caption", ad.transform, new Box(50, 6, 420, 80), "COLLECT x3", 54, TextAnchor.MiddleCenter, null, 5);
         var collect = Captioned("Collect", p, new Box(0, -380, 420, 110), "UI/Button", "COLLECT", 46);
-        collect.gameObject.AddComponent<ButtonSound>();
 
         var effGo = UiFactory.Node("GoldEffect", mgr, new Box(-460, Screen.CanvasHeight / 2 - TopBarBuilder.Height / 2 + 58, 10, 10));
         var eff = effGo.AddComponent<ParticleSystem>();

@@ -110,6 +110,7 @@ public static class GiftCardLayouts
         var back = UiFactory.Picture("Back", root.transform, new Box(W / 2 - 40, H / 2 - 30, 110, 110), "UI/Close");
         back.raycastTarget = true;
         var backBtn = back.gameObject.AddComponent<Button>();
+        back.gameObject.AddComponent<ButtonSound>();
         backBtn.targetGraphic = back;
         backBtn.normalSprite = back.sprite;
 

@@ -46,6 +46,7 @@ public static class RewardCardBuilder
         back.border = new Vector4(28, 28, 28, 28);
         back.raycastTarget = true;
         var btn = back.gameObject.AddComponent<Button>();
+        back.gameObject.AddComponent<ButtonSound>();
         btn.targetGraphic = back;
         btn.normalSprite = back.sprite;
         btn.normalColor = WidgetGreen;
@@ -102,6 +103,7 @@ public static class RewardCardBuilder
             var picture = UiFactory.Picture("Button", slot.transform, new Box(0, 0, 70, 44), CashCardArt.Bill);
             picture.raycastTarget = true;
             var b = picture.gameObject.AddComponent<Button>();
+            picture.gameObject.AddComponent<ButtonSound>();
             b.targetGraphic = picture;
             b.normalSprite = normal;
             b.disabledSprite = normal;

@@ -98,9 +98,7 @@ public static class SlotBuilder
     {
         var face = UiFactory.Picture("Slot", strip.transform, new Box(100, 70, 96, 90), SlotArt.Icon);
         face.raycastTarget = true;
-        var button = face.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
-        button.normalSprite = face.sprite;
+        var button = UiFactory.Pressable(face);
         var open = face.gameObject.AddComponent<Slotopen>();
         open.button = button;
         var point = UiFactory.Picture("Point", face.transform, new Box(40, 38, 36, 36), "UI/Panel", Color.Hex(0xFF3B3B));

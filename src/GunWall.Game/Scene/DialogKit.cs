@@ -38,6 +38,7 @@ public static class DialogKit
         });
         var dialog = root.AddComponent<AnimDialog>();
         dialog.showed = animator;
+        dialog.frame = (RectTransform)face.transform;
         return dialog;
     }
 

@@ -15,6 +15,10 @@ public static class GameScene
             canvas.AddComponent<Canvas>();
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
             UiFactory.Picture("Backdrop", canvas.transform, Box.FullScreen, null, Color.Hex(0x1E2633));
+            // a wide window shows the backdrop's art beside the canvas; the logo's emblem is the window's icon
+            var look = WindowLook.Of(world);
+            look.tilePath = Art.BackdropArt.Path;
+            look.iconPath = Art.LogoArt.Emblem;
 
             var wall = WallBuilder.Build(canvas.transform, GunTemplate.Create(), GunTemplate.CreateEmpty());
             TopBarBuilder.Build(canvas.transform);
@@ -42,6 +46,8 @@ public static class GameScene
 
             var rewardSdk = RewardSdkBuilder.Build(world, canvas.transform);
             RewardCardBuilder.Build(world, canvas.transform, rewardSdk);
+            // last on the canvas, so a message shows over every dialog
+            NoticeBuilder.Build(canvas.transform);
             var saver = new GameObject(world, "SaveData");
             saver.AddComponent<SaveData>();
             AdLayerBuilder.Build(world);

@@ -67,13 +67,14 @@ public static class UiFactory
         return t;
     }
 
-    /// <summary>Makes a picture pressable: it takes the pointer and is the button's face.</summary>
+    /// <summary>Makes a picture pressable: it takes the pointer, is the button's face, and clicks when pressed.</summary>
     public static Button Pressable(Image img)
     {
         img.raycastTarget = true;
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
         b.normalSprite = img.sprite;
+        img.gameObject.AddComponent<ButtonSound>();
         return b;
     }
 

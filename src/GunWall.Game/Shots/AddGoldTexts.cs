@@ -6,7 +6,9 @@ namespace GunWall.Game;
 /// <summary>
 /// Shows the gold of each visible shot as rising "+$" texts, one per bullet, scattered over this
 /// rectangle and tilted a little. Yellow while the income is boosted. The texts are shared by the
-/// whole wall through one queue of free ones.
+/// whole wall through one queue of free ones. To stay readable under a fast gun or a shotgun,
+/// successive texts take turns in <see cref="Bands"/> rows of the rectangle, and at most
+/// <see cref="MaxHolding"/> of one gun's texts hold at once: a new one sends the oldest shrinking.
 /// </summary>
 public sealed class AddGoldTexts : Component
 {
@@ -19,6 +21,14 @@ public sealed class AddGoldTexts : Component
     public static readonly Queue<GoldPopText> queue = new(32);
     // the pop-up text is built here, one shot at a time on the frame loop
     private static readonly char[] line = new char[352];
+
+    public const int MaxHolding = 3;
+    public const int Bands = 3;
+
+    // this spawner's texts still holding, oldest first, each with the showing it was given
+    private readonly GoldPopText?[] holding = new GoldPopText?[MaxHolding];
+    private readonly int[] holdingShown = new int[MaxHolding];
+    private int nextBand;
 
     public bool runable = true;
     public RectTransform? rectTran;
@@ -70,7 +80,11 @@ public sealed class AddGoldTexts : Component
             var t = popup.transform;
             t.SetParent(transform);
             t.localScale = Vector3.One;
-            var pos = new Vector3(rng.Range(-rect.width / 2, rect.width / 2), rng.Range(-rect.height / 2, rect.height / 2), 0);
+            var band = nextBand;
+            nextBand = (nextBand + 1) % Bands;
+            var bandH = rect.height / Bands;
+            var bandY = -rect.height / 2 + band * bandH;
+            var pos = new Vector3(rng.Range(-rect.width / 2, rect.width / 2), rng.Range(bandY, bandY + bandH), 0);
             t.localPosition = pos;
             var tilt = rng.Range(0f, 1f) <= 0.5f ? rng.Range(-15, -10) : rng.Range(10, 15);
             t.localEulerAngles = new Vector3(0, 0, tilt);
@@ -87,7 +101,48 @@ public sealed class AddGoldTexts : Component
             }
             popup.gameObject.SetActive(true);
             popup.Begin();
+            Hold(popup);
         }
+    }
+
+    /// <summary>Texts of this gun holding right now (not yet shrinking).</summary>
+    public int holdingCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < MaxHolding; i++) n += StillHolding(i) ? 1 : 0;
+            return n;
+        }
+    }
+
+    private bool StillHolding(int i) =>
+        holding[i] is { } p && p.IsAlive && p.shown == holdingShown[i] && p.holding && p.gameObject.activeSelf;
+
+    private void Hold(GoldPopText popup)
+    {
+        // drop the slots whose text already shrinks or serves another gun, keeping the order
+        var n = 0;
+        for (var i = 0; i < MaxHolding; i++)
+        {
+            if (!StillHolding(i)) continue;
+            holding[n] = holding[i];
+            holdingShown[n] = holdingShown[i];
+            n++;
+        }
+        for (var i = n; i < MaxHolding; i++) holding[i] = null;
+        if (n == MaxHolding)
+        {
+            holding[0]!.HideNow();
+            for (var i = 1; i < MaxHolding; i++)
+            {
+                holding[i - 1] = holding[i];
+                holdingShown[i - 1] = holdingShown[i];
+            }
+            n--;
+        }
+        holding[n] = popup;
+        holdingShown[n] = popup.shown;
     }
 
     private static int Format(double amount)

@@ -15,8 +15,14 @@ public sealed class GoldPopText : Component
     public ScaleHide? hide;
     public float held;
     public bool holding;
+    /// <summary>Counts the times it was shown, so a spawner can tell its own showing from a later reuse.</summary>
+    public int shown;
 
     private Action? over;
+    private float shrinkSpeed;
+
+    /// <summary>How much faster a text sent away early by a newer one shrinks.</summary>
+    public const float EarlyShrink = 4f;
 
     protected override void Awake()
     {
@@ -24,7 +30,11 @@ public sealed class GoldPopText : Component
         mover ??= GetComponent<Mover>();
         hide ??= GetComponent<ScaleHide>();
         over = Over;
-        if (hide != null) hide.onOver = over;
+        if (hide != null)
+        {
+            hide.onOver = over;
+            shrinkSpeed = hide.speed;
+        }
     }
 
     /// <summary>Starts the hold, after which it shrinks.</summary>
@@ -32,6 +42,16 @@ public sealed class GoldPopText : Component
     {
         held = 0;
         holding = true;
+        shown++;
+        if (hide != null) hide.speed = shrinkSpeed;
+    }
+
+    /// <summary>Ends the hold at once: the text starts shrinking now (a newer one takes its place).</summary>
+    public void HideNow()
+    {
+        if (!holding) return;
+        if (hide != null) hide.speed = shrinkSpeed * EarlyShrink;
+        Shrink();
     }
 
     protected override void Update()
@@ -39,6 +59,11 @@ public sealed class GoldPopText : Component
         if (!holding) return;
         held += Time.deltaTime;
         if (held < HoldTime) return;
+        Shrink();
+    }
+
+    private void Shrink()
+    {
         holding = false;
         if (hide != null) hide.ReStart();
         else Over();

@@ -86,7 +86,7 @@ public sealed class Gun : Component
     public void updateSpeed(int level)
     {
         time = 60f / configCurve.speed_CountPreMin(level);
-        autoShoot = !(gunId == 0 && lv == 1);
+        autoShoot = IncomePreScondUI.FiresByItself(gunId, lv);
     }
 
     protected override void Update()

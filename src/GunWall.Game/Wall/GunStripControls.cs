@@ -55,15 +55,18 @@ public static class GunStripControls
     public static void AddLockFaces(GameObject locked, GunLock gunLock, float x)
     {
         var lockFace = UiFactory.Node("LockFace", locked.transform, new Box(x, 0, 420, 260));
-        UiFactory.Picture("LockIcon", lockFace.transform, Box.Square(0, 30, 110), "UI/Lock");
-        gunLock.lvShowed = UiFactory.Label("LockLv", lockFace.transform, new Box(0, 24, 110, 60), "", size: 40, color: UiFactory.GoldText);
-        gunLock.unlockTip = UiFactory.Label("Tip", lockFace.transform, new Box(0, -74, 420, 56), "", size: 38);
+        UiFactory.Picture("LockIcon", lockFace.transform, Box.Square(0, 44, 110), "UI/Lock");
+        // the level sits on a badge across the padlock's foot, wide enough for three digits
+        UiFactory.Sliced("LvBadge", lockFace.transform, new Box(0, -12, 128, 54), "UI/Panel", 26, Color.Hex(0x10141E, 0.92f));
+        gunLock.lvShowed = UiFactory.Label("LockLv", lockFace.transform, new Box(0, -10, 120, 50), "", size: 36, color: UiFactory.GoldText);
+        gunLock.unlockTip = UiFactory.Label("Tip", lockFace.transform, new Box(0, -82, 420, 56), "", size: 38);
         gunLock.lockState = lockFace;
 
         // the unlock buttons hang from the strip itself ("Gun{N}/Unlock", "Gun{N}/AdUnlock"), drawn over the shade;
         // GunLock hides them with the rest of the overlay once the gun is open
         var strip = locked.transform.parent ?? locked.transform;
         var ad = DialogKit.ColourButton("AdUnlock", strip, new Box(x, -40, 380, 130), "UI/ButtonOrange");
+        ad.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(ad.transform, x: -120, y: 4);
         UiFactory.Label("Caption", ad.transform, new Box(45, 24, 250, 50), "UNLOCK", size: 42);
         gunLock.adBtnTxt = UiFactory.Label("Count", ad.transform, new Box(45, -24, 250, 46), "0/2", size: 38, color: UiFactory.GoldText);

@@ -93,7 +93,8 @@ public static class GunTemplate
 
         var limit = UiFactory.Node("Limit", unlocked.transform, Marker(LimitX, 18));
         gunUI.limit = limit.transform;
-        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, new Box(FireX, 8, 130, 50));
+        // tall enough for three rows of texts, inside the board
+        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, new Box(FireX, 14, 130, 96));
         refs.goldTexts = goldTexts.AddComponent<AddGoldTexts>();
 
         var title = UiFactory.Label("Name", root.transform, new Box(-250, 104, 500, 56), "", size: 40, TextAnchor.MiddleLeft);

@@ -39,9 +39,14 @@ public class BaseDialog : Component
         if (isTop) transform.SetAsLastSibling();
     }
 
+    // the back key belongs to the dialog opened last, the game's own dialogs included
+    protected override void OnEnable() => BackStack.Of(gameObject.world).Opened(this);
+
+    protected override void OnDisable() => BackStack.Of(gameObject.world).Closed(this);
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) OnBackPressed();
+        if (Input.GetKeyDown(Key.Escape) && BackStack.Of(gameObject.world).Take(this)) OnBackPressed();
     }
 
     public virtual void Show()

@@ -73,14 +73,16 @@ public class AdLayerTests
     }
 
     [Fact]
-    public void The_house_advert_shows_the_games_own_guns()
+    public void The_house_advert_shows_another_game_of_the_studio_drawn_in_full()
     {
         var s = new AdScene(1, c => c.Set("ads", "preview", "rewarded"));
         Assert.True(s.Until(() => s.network.overlayKind == AdKind.Rewarded));
         var pictures = new List<Image>();
         s.Find("AdOverlay/Hero").GetComponentsInChildren(pictures);
-        Assert.Equal(3, pictures.Count);
-        Assert.All(pictures, p => Assert.StartsWith("GunSprites/", p.sprite!.name));
+        Assert.True(pictures.Count >= 5, $"{pictures.Count} pictures");
+        Assert.All(pictures, p => Assert.NotNull(p.sprite));
+        Assert.DoesNotContain(pictures, p => p.sprite!.name.StartsWith("GunSprites/", StringComparison.Ordinal));
+        Assert.NotEqual("GUNWALL", s.Find("AdOverlay/Title").GetComponent<Text>()!.text);
         Assert.DoesNotContain(s.warnings, w => w.Contains("resource not found", StringComparison.Ordinal));
     }
 }

@@ -84,5 +84,29 @@ public sealed class SettingsTests
         Assert.NotNull(w.Find("Canvas/TopBar/LevelUp").GetComponent<ButtonSound>());
     }
 
+    [Fact]
+    public void Every_button_of_the_wall_and_its_dialogs_clicks_once()
+    {
+        var w = new WallWorld();
+        w.ReadyWall();
+        var buttons = new List<Button>();
+        w.Find("Canvas").GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.True(buttons.Count > 30);
+        Assert.All(buttons, b => { var sounds = new List<ButtonSound>(); b.gameObject.GetComponents(sounds); Assert.Single(sounds); });
+    }
+
+    [Fact]
+    public void The_speaker_shows_the_muted_state()
+    {
+        var w = new WallWorld(p => p.SetInt(SettingUI.MusicKey, 1));
+        w.Frames(2);
+        var icon = w.Find("Canvas/SettingsDialog").transform.Find("SoundIcon")!.GetComponent<Image>()!;
+        Assert.Equal(GunWall.Game.Art.SettingsArt.SoundOffIcon, icon.sprite?.name);
+        w.Click(w.Find("Canvas/TopBar/Settings"));
+        w.Frames(20);
+        w.Click(w.Find("Canvas/SettingsDialog/Sound"));
+        Assert.Equal(GunWall.Game.Art.SettingsArt.SoundIcon, icon.sprite?.name);
+    }
+
     private static int SpriteCount() => ToggleUI.sprites.Count;
 }

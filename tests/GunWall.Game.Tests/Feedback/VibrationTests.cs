@@ -10,8 +10,10 @@ public sealed class VibrationTests : IDisposable
 
     private sealed class Buzzes
     {
+        private readonly int before = DesktopVibrator.buzzes;
         public readonly List<string> lines = new();
-        public int count => lines.Count(l => l.StartsWith("vibrate ", StringComparison.Ordinal) && l != "vibrate cancel");
+        public int count => DesktopVibrator.buzzes - before;
+        public int logged => lines.Count(l => l.StartsWith("vibrate ", StringComparison.Ordinal));
 
         public Buzzes() => Log.SetSink((_, m) => lines.Add(m));
     }
@@ -85,30 +87,69 @@ public sealed class VibrationTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_buzz_trembles_the_screen_for_its_length_and_puts_it_back()
+    public void A_held_gun_logs_one_line_per_burst_not_one_per_shot()
     {
-        var w = Wall();
-        DesktopVibrator.shakeScreen = true;
-        var canvas = w.Find("Canvas").transform;
-        var rest = canvas.localPosition;
+        var w = Wall(5);
+        var buzz = new Buzzes();
 
-        Vibrator.Vibrate(200);
-        var moved = false;
-        for (var i = 0; i < 10; i++)
+        w.Down(w.Find("Canvas/Wall/Content/Gun0/Press"));
+        w.Seconds(3);
+        w.Up();
+        w.Seconds(1.5f);
+        w.Down(w.Find("Canvas/Wall/Content/Gun0/Press"));
+        w.Frames(2);
+
+        Assert.True(buzz.count > 8, $"a held level-5 gun buzzes with every shot, saw {buzz.count}");
+        Assert.Equal(2, buzz.logged);
+    }
+
+    [Fact]
+    public void In_a_window_a_held_gun_nudges_its_own_strip_within_the_rate_and_puts_it_back()
+    {
+        var w = Wall(60);
+        DesktopVibrator.shakeScreen = true;
+        var strip = w.Find("Canvas/Wall/Content/Gun0").transform;
+        var other = w.Find("Canvas/Wall/Content/Gun1").transform;
+        var canvas = w.Find("Canvas").transform;
+        var canvasRest = canvas.localPosition;
+        var buzz = new Buzzes();
+
+        w.Down(w.Find("Canvas/Wall/Content/Gun0/Press"));
+        var tilted = false;
+        for (var i = 0; i < 180; i++)
         {
             w.Frames(1);
-            moved |= canvas.localPosition != rest;
-            Assert.InRange((canvas.localPosition - rest).Length(), 0, VibrationShake.init.amplitude + 0.01f);
+            tilted |= strip.localEulerAngles.Z != 0;
+            Assert.InRange(MathF.Abs(strip.localEulerAngles.Z), 0, VibrationShake.init.degrees + 0.001f);
+            Assert.Equal(0, other.localEulerAngles.Z);
+            Assert.Equal(canvasRest, canvas.localPosition);
         }
-        Assert.True(moved);
-        w.Seconds(0.15f);
-        Assert.Equal(rest, canvas.localPosition);
+        w.Up();
+        w.Seconds(0.5f);
 
-        Vibrator.Vibrate(1000);
-        w.Frames(3);
-        Vibrator.Cancel();
-        Assert.Equal(rest, canvas.localPosition);
-        Assert.False(VibrationShake.init.isShaking);
+        Assert.True(tilted);
+        var allowed = (int)(3f / VibrationShake.init.minInterval) + 1;
+        Assert.InRange(VibrationShake.init.nudges, 2, allowed);
+        Assert.True(buzz.count > VibrationShake.init.nudges, "every shot still buzzes; only the nudges are limited");
+        Assert.Equal(0, strip.localEulerAngles.Z);
+    }
+
+    [Fact]
+    public void A_window_run_and_a_headless_run_with_one_seed_stay_identical()
+    {
+        static string Run(bool window)
+        {
+            var w = Wall(5, 1);
+            DesktopVibrator.shakeScreen = window;
+            w.Down(w.Find("Canvas/Wall/Content/Gun0/Press"));
+            w.Seconds(4);
+            w.Up();
+            w.Seconds(1);
+            var cans = string.Join(",", Enumerable.Range(0, 2).Select(i => w.Find($"Canvas/Wall/Content/Gun{i}/Unlocked/CanBoard").GetComponent<CanBoard>()!.broken));
+            return $"{Gold.value:R} {Exp.value:R} {w.world.rng.NextDouble():R} {cans}";
+        }
+
+        Assert.Equal(Run(window: false), Run(window: true));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public class UnwatchedAdvertTests
         Press(w, button);
         Assert.NotNull(w.world.Find("AdOverlay"));
         Press(w, "AdOverlay/Close");
+        Press(w, "AdOverlay/Confirm/Card/Lose");
         w.Frames(2);
         Assert.False(w.world.Find("AdOverlay")?.activeInHierarchy ?? false);
         // the network loads the next video after its delay

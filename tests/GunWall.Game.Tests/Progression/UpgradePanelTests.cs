@@ -36,7 +36,7 @@ public class UpgradePanelTests
         var ui = UpgradeUI.init;
         Assert.Equal(levels, ui.realUpLv);
         Assert.Equal(price, ui.realCast);
-        Assert.Equal("LV." + (lv + levels).ToString(CultureInfo.InvariantCulture), Label(w, Panel + "/LvTip"));
+        Assert.Equal("Level " + (lv + levels).ToString(CultureInfo.InvariantCulture), Label(w, Panel + "/LvTip"));
         Assert.Equal("$" + MoneyHelper.toMoneyStr(price), Label(w, Panel + "/Up/Price"));
         Assert.True(w.Find(Panel + "/Select0/Selected").activeSelf);
         Assert.False(w.Find(Panel + "/Select1/Selected").activeSelf);
@@ -186,12 +186,62 @@ public class UpgradePanelTests
         var w = OpenFor(0, 1, 0, star: 1);
         Assert.Equal("Desert Eagle", Label(w, Panel + "/Title/Text"));
         Assert.Equal("Level 1", Label(w, Panel + "/CurrLv"));
-        Assert.Equal("LV.2", Label(w, Panel + "/LvTip"));
-        Assert.Equal("12", Label(w, Panel + "/INCOMEFrom"));
-        Assert.Equal("14", Label(w, Panel + "/INCOMETo"));
+        Assert.Equal("Level 2", Label(w, Panel + "/LvTip"));
+        Assert.Equal("$12", Label(w, Panel + "/INCOMEFrom"));
+        Assert.Equal("$14", Label(w, Panel + "/INCOMETo"));
         Assert.Equal("92.4/min", Label(w, Panel + "/SPEEDFrom"));
         Assert.Equal("93.2/min", Label(w, Panel + "/SPEEDTo"));
         Assert.Equal("$23", Label(w, Panel + "/Up/Price"));
+    }
+
+    [Theory]
+    [InlineData(3, false)]  // 94 shots a minute
+    [InlineData(1, true)]   // 92.4
+    public void Speeds_always_read_with_one_decimal(int lv, bool fraction)
+    {
+        var w = OpenFor(0, lv, 0);
+        var from = Label(w, Panel + "/SPEEDFrom");
+        Assert.Matches(@"^\d+\.\d/min$", from);
+        Assert.Equal(fraction, !from.EndsWith(".0/min", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void At_the_top_level_the_panel_shows_the_star_offer_or_the_badge_alone(int stars, bool complete)
+    {
+        var w = OpenFor(0, 100, 1e12, star: stars);
+        Assert.Equal("Level 100", Label(w, Panel + "/CurrLv"));
+        Assert.False(w.Find(Panel + "/LvTip").activeSelf);
+        Assert.False(w.Find(Panel + "/LvArrow").activeSelf);
+        foreach (var k in new[] { 0, 1, 2, 3 }) Assert.False(w.Find(Panel + "/Select" + k).activeSelf);
+        Assert.Equal(!complete, w.Find(Panel + "/Star").activeSelf);
+        Assert.Equal(complete, w.Find(Panel + "/MaxLevel").activeSelf);
+        Assert.False(w.Find(Panel + "/Up").activeSelf);
+
+        // below the top level again, the row and the buttons come back
+        UpgradeUI.init.Hide();
+        w.Gun(0).lv = 60;
+        Press(w, Strip(0) + "/Upgrade");
+        Assert.True(w.Find(Panel + "/LvTip").activeSelf);
+        Assert.True(w.Find(Panel + "/Select2").activeSelf);
+        Assert.Equal("Level 61", Label(w, Panel + "/LvTip"));
+    }
+
+    [Fact]
+    public void A_price_the_balance_cannot_pay_reads_short_and_the_ten_level_offer_goes_once_it_can()
+    {
+        var w = OpenFor(0, 20, 5);
+        var price = w.Find(Panel + "/Up/Price").GetComponent<Text>()!;
+        Assert.Equal(UpgradeUI.ShortPrice, price.color);
+        Press(w, Panel + "/Up");
+        Assert.True(w.Find(Offer).activeInHierarchy);
+
+        Gold.value = UpgradeUI.init.realCast;
+        w.Frames(1);
+        Assert.False(w.Find(Offer).activeInHierarchy);
+        Assert.True(w.Find(Panel).activeInHierarchy);
+        Assert.Equal(UpgradeUI.PayablePrice, price.color);
     }
 
     [Fact]

@@ -96,6 +96,7 @@ public class OffLineTests
         var paid = OffLine.init.imcome;
         Press(w, OffDialog + "/LookAd");
         Press(w, "AdOverlay/Close");
+        Press(w, "AdOverlay/Confirm/Card/Lose");
         w.Frames(2);
         Assert.True(w.Find(OffDialog).activeSelf);
         Assert.Empty(Events(w, TraceEventId.offline_lookad));

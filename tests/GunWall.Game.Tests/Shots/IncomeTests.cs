@@ -32,7 +32,8 @@ public class IncomeTests
             p.SetInt("sa_gunlv4", 50);
             p.SetInt("sa_gunstar2", 3);
         });
-        var expected = PerSecond(0, 1) + PerSecond(1, 7) + PerSecond(2, 12);
+        // gun 0 at level 1 fires only by hand, so it adds nothing
+        var expected = PerSecond(1, 7) + PerSecond(2, 12);
         Assert.Equal(expected, IncomePreScondUI.totalPreGold, 9);
         var label = w.Find("Canvas/TopBar/Income").GetComponent<Text>()!;
         w.Frames(1);
@@ -43,6 +44,23 @@ public class IncomeTests
         g1.lv = 8;
         g1.updateData();
         Assert.Equal(expected - PerSecond(1, 7) + PerSecond(1, 8), IncomePreScondUI.totalPreGold, 9);
+    }
+
+    [Fact]
+    public void A_fresh_wall_reads_nothing_a_second_until_the_first_gun_fires_by_itself()
+    {
+        var w = Wall(_ => { });
+        var label = w.Find("Canvas/TopBar/Income").GetComponent<Text>()!;
+        w.Frames(1);
+        Assert.Equal("$0/s", label.text);
+
+        var g0 = w.Gun(0);
+        g0.lv = 2;
+        g0.updateData();
+        w.Frames(1);
+        Assert.True(g0.autoShoot);
+        Assert.Equal(PerSecond(0, 2), IncomePreScondUI.totalPreGold, 9);
+        Assert.Equal("$" + MoneyHelper.toMoneyStr(PerSecond(0, 2)) + "/s", label.text);
     }
 
     [Theory]

@@ -88,4 +88,31 @@ public class PopupTests
         Assert.Equal(queued - 1, AddGoldTexts.queue.Count);
         Assert.Equal(c.w.Find("Canvas/Wall/Content/Gun3/Unlocked/GoldTexts").transform, Showing(c, 3).Single().transform.parent);
     }
+
+    [Theory]
+    [InlineData(1, 12)] // a pistol pressed every frame
+    [InlineData(2, 5)]  // shotgun shots, three pellets each
+    public void At_most_three_texts_of_one_gun_hold_at_once_the_oldest_shrink_early_and_rows_alternate(int gunId, int shots)
+    {
+        var c = new CanWall();
+        c.w.Seconds(2f);
+        var gun = c.Gun(gunId);
+        var spawner = c.w.Find($"Canvas/Wall/Content/Gun{gunId}/Unlocked/GoldTexts").GetComponent<AddGoldTexts>()!;
+        var area = ((RectTransform)spawner.transform).rect;
+        for (var i = 0; i < shots; i++)
+        {
+            gun.Shoot();
+            var live = Showing(c, gunId).Where(t => t.gameObject.activeSelf && t.holding).ToList();
+            Assert.Equal(Math.Min(AddGoldTexts.MaxHolding, (i + 1) * Math.Max(1, gun.shootCount)), live.Count);
+            Assert.Equal(live.Count, spawner.holdingCount);
+            // the holding texts sit in different rows, so none covers another
+            var rows = live.Select(t => (int)((t.mover!.orgion.Y - area.y) / (area.height / AddGoldTexts.Bands))).Distinct().Count();
+            Assert.Equal(live.Count, rows);
+            c.w.Frames(1);
+        }
+        // the others shrink away and come back to the shared queue
+        c.w.Seconds(1f);
+        Assert.Equal(0, spawner.holdingCount);
+        Assert.DoesNotContain(Showing(c, gunId), t => t.gameObject.activeSelf);
+    }
 }

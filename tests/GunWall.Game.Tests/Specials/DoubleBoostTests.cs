@@ -45,6 +45,7 @@ public class DoubleBoostTests
         Press(w, "Canvas/DoubleBoost/Offer");
         Assert.Equal(TallisSDK.Desktop.AdKind.Rewarded, Network(w).overlayKind);
         Press(w, "AdOverlay/Close");
+        Press(w, "AdOverlay/Confirm/Card/Lose");
         w.Frames(2);
         Assert.False(DoubleBoost.init.isRun);
         Assert.Equal(0, DoubleBoost.init.left);

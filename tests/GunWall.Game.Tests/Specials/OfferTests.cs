@@ -65,6 +65,7 @@ public class OfferTests
         Assert.True(SpecalMgr.isInSpecal);
         // closed before the reward: the offer goes and specials can come again
         Press(w, "AdOverlay/Close");
+        Press(w, "AdOverlay/Confirm/Card/Lose");
         w.Frames(2);
         Assert.False(w.Find("Canvas/Specials/Offer4").activeSelf);
         Assert.False(SpecalMgr.isInSpecal);

@@ -4,7 +4,7 @@ using GunWall.Engine;
 namespace TallisSDK.Desktop.Overlay;
 
 /// <summary>
-/// Plays one advert: the house advert for GunWall, over everything, taking every press while it is
+/// Plays one advert: a house advert for one of the studio's coming games, over everything, taking every press while it is
 /// up. A rewarded video counts down and pays only at the end; an interstitial holds its close button
 /// back for a few seconds. Built by <see cref="AdOverlayBuilder"/>.
 /// </summary>
@@ -23,9 +23,11 @@ public sealed class AdOverlay : Component
     internal GameObject? wait;
     internal Text? waitText;
     internal Text? footer;
+    internal GameObject? confirm;
 
-    internal const string FooterText = "Free to play  •  Plays offline";
-    private const string ClickedText = "You're already playing GunWall!";
+    public const string LoseRewardText = "Close and lose the reward?";
+
+    internal HouseAd ad = HouseAd.all[0];
 
     private readonly char[] scratch = new char[32];
     private float remaining;
@@ -36,10 +38,14 @@ public sealed class AdOverlay : Component
     private readonly List<Vector3> coinRest = new(4);
 
     public AdKind advertKind => kind;
+    /// <summary>The game this advert shows.</summary>
+    public string advertisedTitle => ad.title;
     /// <summary>Seconds left before the reward (rewarded) or the close button (interstitial).</summary>
     public float secondsLeft => remaining;
     /// <summary>True once a rewarded video has run to its end.</summary>
     public bool watched { get; private set; }
+    /// <summary>True while the early close of a rewarded video waits for the player's answer (the countdown waits too).</summary>
+    public bool asking => confirm != null && confirm.activeSelf;
 
     protected override void Awake()
     {
@@ -50,32 +56,59 @@ public sealed class AdOverlay : Component
         Refresh(settle: false);
     }
 
+    // the advert is on top of every dialog, so the back key is its own while it is up
+    protected override void OnEnable() => BackStack.Of(gameObject.world).Opened(this);
+
+    protected override void OnDisable() => BackStack.Of(gameObject.world).Closed(this);
+
     protected override void Update()
     {
         KeepOnTop();
+        if (Input.GetKeyDown(Key.Escape) && BackStack.Of(gameObject.world).Take(this)) Back();
         if (network.paused) return;
         var dt = Time.unscaledDeltaTime;
         clock += dt;
         Animate();
         if (footer != null && toastLeft > 0 && (toastLeft -= dt) <= 0)
         {
-            footer.SetText(FooterText);
+            footer.SetText(HouseAd.Footer);
             footer.color = Color.Hex(0xDCE3FF);
         }
-        if (settled) return;
+        if (settled || asking) return;
         remaining = MathF.Max(0, remaining - dt);
         Refresh(settle: true);
     }
 
-    /// <summary>The close button: ends the advert; a rewarded one closed early pays nothing.</summary>
-    public void Close() => network.OverlayClosed(this);
+    /// <summary>The close button: ends the advert. A rewarded one closed early first asks, since it then pays nothing.</summary>
+    public void Close()
+    {
+        if (kind == AdKind.Rewarded && !watched && confirm != null)
+        {
+            confirm.SetActive(true);
+            return;
+        }
+        network.OverlayClosed(this);
+    }
+
+    /// <summary>The answer "keep watching": the question goes and the countdown goes on.</summary>
+    public void KeepWatching() => confirm?.SetActive(false);
+
+    /// <summary>The answer "close": the advert ends without its reward.</summary>
+    public void LoseReward() => network.OverlayClosed(this);
+
+    /// <summary>The back key: answers a pending question with "keep watching", else presses the close button when it shows.</summary>
+    public void Back()
+    {
+        if (asking) KeepWatching();
+        else if (close != null && close.activeSelf) Close();
+    }
 
     /// <summary>The call to action: reported to the network as a click.</summary>
     public void Play()
     {
         network.OverlayClicked(this);
         if (footer == null) return;
-        footer.SetText(ClickedText);
+        footer.SetText(HouseAd.Clicked);
         footer.color = Color.Hex(0xFFD23F);
         toastLeft = 2.5f;
     }

@@ -4,14 +4,16 @@ using GunWall.Engine;
 namespace TallisSDK.Desktop.Overlay;
 
 /// <summary>
-/// Builds the house advert: GunWall advertising itself, with the game's own gun pictures, a title,
-/// a rating, a call to action, the "reward in N s" card for rewarded videos and a close button.
+/// Builds the house advert: one of the studio's coming games (<see cref="HouseAd"/>, taking turns),
+/// its picture, title and what it is about, a call to action, the "reward in N s" card for rewarded
+/// videos and a close button.
 /// </summary>
 public static class AdOverlayBuilder
 {
     public const string RootName = "AdOverlay";
     public const string CloseName = "Close";
     public const string PlayName = "Play";
+    public const string ConfirmName = "Confirm";
 
     private static readonly Color Gold = Color.Hex(0xFFD23F);
     private static readonly Color Ink = Color.Hex(0x141A26, 0.95f);
@@ -50,33 +52,23 @@ public static class AdOverlayBuilder
             var s = network.settings;
             overlay.total = kind == AdKind.Rewarded ? s.rewardedSeconds : s.interstitialCloseSeconds;
 
-            overlay.rays = Picture("Rays", root.transform, 0, 250, 1750, 1750, art.Rays, Gold.WithAlpha(0.17f)).transform;
-            Picture("Glow", root.transform, 0, 230, 1050, 1050, art.Glow, Color.Hex(0xFF9A3C, 0.6f));
+            var ad = HouseAd.ForShow(network.rewardedShows + network.interstitialShows);
+            overlay.ad = ad;
+            overlay.rays = Picture("Rays", root.transform, 0, 250, 1750, 1750, art.Rays, ad.accent.WithAlpha(0.16f)).transform;
+            Picture("Glow", root.transform, 0, 230, 1050, 1050, art.Glow, ad.accent.WithAlpha(0.45f));
 
             var hero = Node("Hero", root.transform, 0, 240, 1000, 640);
-            Gun(hero, "GunSprites/ak47-1", -210, 150, 560, 260, 24f, 0.92f);
-            Gun(hero, "GunSprites/Awm", 220, 130, 600, 240, -22f, 0.92f);
-            Gun(hero, "GunSprites/Desert-Eagle", 0, -40, 760, 430, 7f, 1f);
+            Hero(hero.transform, ad, art);
             overlay.hero = hero.transform;
 
-            var coinSprite = Resources.Load<Sprite>("UI/Coin");
-            if (coinSprite != null)
-            {
-                (float x, float y, float size)[] spots = [(-400, 420, 110), (410, 380, 90), (-380, -20, 80), (400, -60, 120)];
-                foreach (var (x, y, size) in spots)
-                    overlay.coins.Add(Picture("Coin", root.transform, x, y, size, size, coinSprite, Color.white).transform);
-            }
-
-            Label("Title", root.transform, 0, 705, 1040, 210, "GUNWALL", 176, Gold, 12f);
-            Label("Tagline", root.transform, 0, 585, 1000, 80, "Build the mightiest wall of guns!", 52, Color.white, 5f);
-
-            Label("Stars", root.transform, 0, -165, 600, 90, "★★★★★", 72, Gold, 5f);
-            Label("Rating", root.transform, 0, -238, 800, 60, "4.9  •  1M+ players", 40, Color.Hex(0xDCE3FF), 3f);
+            // long names get a smaller size, so every title fits across the advert
+            Label("Title", root.transform, 0, 705, 1040, 210, ad.title, MathF.Min(150f, 1560f / ad.title.Length), ad.accent, 12f);
+            Label("Tagline", root.transform, 0, 585, 1000, 80, ad.tagline, 52, Color.white, 5f);
+            Label("Studio", root.transform, 0, -190, 900, 70, "A new game from the makers of GunWall", 42, Color.Hex(0xDCE3FF), 3f);
 
             var features = Sliced("Features", root.transform, 0, -410, 880, 230, art.Round, Color.white.WithAlpha(0.1f));
-            string[] lines = ["✓  30 guns to collect and upgrade", "✓  Gold keeps coming while you're away", "✓  Shooting range and boss fights"];
-            for (var i = 0; i < lines.Length; i++)
-                Label("Line" + i, features.transform, 10, 66 - i * 66, 780, 60, lines[i], 40, Color.white, 3f, TextAnchor.MiddleLeft);
+            for (var i = 0; i < ad.lines.Length; i++)
+                Label("Line" + i, features.transform, 10, 66 - i * 66, 780, 60, ad.lines[i], 40, Color.white, 3f, TextAnchor.MiddleLeft);
 
             var pulse = Node("PlayPulse", root.transform, 0, -650, 680, 190);
             overlay.playPulse = pulse.transform;
@@ -84,9 +76,9 @@ public static class AdOverlayBuilder
             var play = buttonSprite != null
                 ? ButtonWith(PlayName, pulse.transform, 0, 0, 680, 190, buttonSprite, Color.white, 30)
                 : ButtonWith(PlayName, pulse.transform, 0, 0, 680, 190, art.Round, Color.Hex(0x46C93A), 28);
-            Label("Label", play.transform, 0, 8, 640, 150, "PLAY FREE", 84, Color.white, 7f);
+            Label("Label", play.transform, 0, 8, 640, 150, "LEARN MORE", 78, Color.white, 7f);
             play.onClick.AddListener(overlay.Play);
-            overlay.footer = Label("Footer", root.transform, 0, -800, 1000, 60, AdOverlay.FooterText, 40, Color.Hex(0xDCE3FF), 3f);
+            overlay.footer = Label("Footer", root.transform, 0, -800, 1000, 60, HouseAd.Footer, 40, Color.Hex(0xDCE3FF), 3f);
 
             var badge = Sliced("AdBadge", root.transform, -465, 885, 96, 58, art.Round, Gold);
             Label("Label", badge.transform, 0, 2, 96, 58, "AD", 34, Color.Hex(0x2A1A00), 0f);
@@ -108,6 +100,7 @@ public static class AdOverlayBuilder
                 fillImage.raycastTarget = false;
                 fill.transform.localScale = new Vector3(0, 1, 1);
                 overlay.progressFill = fill.transform;
+                overlay.confirm = Confirm(root.transform, art, buttonSprite, overlay);
             }
             else
             {
@@ -120,6 +113,25 @@ public static class AdOverlayBuilder
             }
         }
         return overlay;
+    }
+
+    /// <summary>The question an early close of a rewarded video asks, over the advert; hidden until then.</summary>
+    private static GameObject Confirm(Transform root, AdArt art, Sprite? buttonSprite, AdOverlay overlay)
+    {
+        var shade = Picture(ConfirmName, root, 0, 0, Screen.CanvasWidth, Screen.CanvasHeight, null, Color.black.WithAlpha(0.62f));
+        shade.raycastTarget = true;
+        var card = Sliced("Card", shade.transform, 0, 40, 900, 520, art.Round, Color.Hex(0x1C2442, 0.97f));
+        Label("Question", card.transform, 0, 120, 820, 160, AdOverlay.LoseRewardText, 60, Color.white, 5f);
+        var keep = buttonSprite != null
+            ? ButtonWith("KeepWatching", card.transform, 0, -60, 640, 140, buttonSprite, Color.white, 30)
+            : ButtonWith("KeepWatching", card.transform, 0, -60, 640, 140, art.Round, Color.Hex(0x46C93A), 28);
+        Label("Label", keep.transform, 0, 6, 600, 110, "KEEP WATCHING", 56, Color.white, 5f);
+        keep.onClick.AddListener(overlay.KeepWatching);
+        var lose = ButtonWith("Lose", card.transform, 0, -190, 420, 96, art.Round, Color.white.WithAlpha(0.14f), 28);
+        Label("Label", lose.transform, 0, 2, 400, 90, "Close", 44, Color.Hex(0xDCE3FF), 3f);
+        lose.onClick.AddListener(overlay.LoseReward);
+        shade.gameObject.SetActive(false);
+        return shade.gameObject;
     }
 
     private static GameObject Node(string name, Transform parent, float x, float y, float w, float h)
@@ -148,14 +160,47 @@ public static class AdOverlayBuilder
         return img;
     }
 
-    private static void Gun(GameObject parent, string path, float x, float y, float w, float h, float angle, float alpha)
+    // drawn from the advert's own shapes, in the game's bright style
+    private static void Hero(Transform hero, HouseAd ad, AdArt art)
     {
-        // the game draws the guns; without its art the advert simply shows fewer of them
-        var sprite = Resources.Load<Sprite>(path);
-        if (sprite == null) return;
-        var img = Picture("Gun", parent.transform, x, y, w, h, sprite, Color.white.WithAlpha(alpha));
-        img.preserveAspect = true;
-        img.transform.localEulerAngles = new Vector3(0, 0, angle);
+        switch (ad.art)
+        {
+            case HouseAdArt.Balloons:
+            {
+                (float x, float y, float size, uint colour)[] balloons =
+                    [(-300, 60, 230, 0xFF5A6E), (-90, 150, 270, 0xFFD23F), (150, 70, 250, 0x5FD3FF), (340, 170, 200, 0x7BE04F), (20, -110, 210, 0xC77DFF)];
+                foreach (var (x, y, size, colour) in balloons)
+                {
+                    Picture("String", hero, x, y - size * 0.75f, 6, size * 0.6f, art.Round, Color.white.WithAlpha(0.55f));
+                    Picture("Balloon", hero, x, y, size * 0.86f, size, art.Disc, Color.Hex(colour));
+                    Picture("Shine", hero, x - size * 0.18f, y + size * 0.22f, size * 0.2f, size * 0.26f, art.Disc, Color.white.WithAlpha(0.45f));
+                }
+                break;
+            }
+            case HouseAdArt.Coins:
+            {
+                var coin = Resources.Load<Sprite>("UI/Coin") ?? art.Disc;
+                var tint = coin == art.Disc ? Color.Hex(0xFFC629) : Color.white;
+                int[] heights = [3, 5, 7, 4, 2];
+                for (var c = 0; c < heights.Length; c++)
+                    for (var k = 0; k < heights[c]; k++)
+                        Picture("Coin", hero, -360 + c * 180, -220 + k * 62 + (k % 2) * 4, 170, 120, coin, tint);
+                Picture("Falling", hero, 330, 200, 150, 150, coin, tint).transform.localEulerAngles = new System.Numerics.Vector3(0, 0, 24);
+                break;
+            }
+            case HouseAdArt.Crates:
+            {
+                uint[] colours = [0xFF9A3C, 0x5FD3FF, 0x7BE04F, 0xFF5A6E];
+                for (var row = 0; row < 3; row++)
+                    for (var col = 0; col < 4; col++)
+                    {
+                        if ((row, col) is (0, 3) or (2, 0)) continue;
+                        var crate = Sliced("Crate", hero, -300 + col * 200, -160 + row * 170, 180, 150, art.Round, Color.Hex(colours[(row * 3 + col) % colours.Length]));
+                        Sliced("Lid", crate.transform, 0, 0, 120, 90, art.Round, Color.black.WithAlpha(0.18f));
+                    }
+                break;
+            }
+        }
     }
 
     private static Button ButtonWith(string name, Transform parent, float x, float y, float w, float h, Sprite sprite, Color tint, float border)

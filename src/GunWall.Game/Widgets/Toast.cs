@@ -1,0 +1,18 @@
+using GunWall.Engine;
+
+namespace GunWall.Game;
+
+/// <summary>The scene's short messages, through its one <see cref="Notice"/> (logged when there is none).</summary>
+public static class Toast
+{
+    public const string NoVideoText = "No video right now — try again in a moment";
+
+    public static void Show(string message)
+    {
+        var notice = World.hasCurrent ? Notice.Of(World.current) : null;
+        if (notice != null && notice.IsAlive) notice.Show(message);
+        else Log.Info(message);
+    }
+
+    public static void NoVideo() => Show(NoVideoText);
+}
