@@ -1,21 +1,276 @@
+using System.Collections;
+using System.Numerics;
+using GunWall.Engine;
+
 namespace GunWall.Game;
 
 /// <summary>
-/// The boss mode's hand-offs to the run. The boss is not in the game yet: it never runs and pays
-/// nothing, and ending it has nothing to undo.
+/// The boss mode: once a run's score mission is met, the rest of the clock gives way to nine seconds of
+/// unlimited fire at boxes that pay gold on every hit. It is announced, waits for the lane's target to
+/// leave, brings the boss in and then runs its own 9 s clock; the result panel pays its gold.
 /// </summary>
-public static class BossMode
+public sealed class BossMode : Single<BossMode>
 {
-    static BossMode() => GameReset.Register(Reset);
+    public const float BossTime = 9f;
+    public const float UpY = 25f;
+    /// <summary>How far right the lane's target must be before the boss comes in.</summary>
+    public const float TargetGoneX = 500f;
+    /// <summary>The longest the boss waits for the target to leave (it needs about half a second).</summary>
+    public const float TargetWaitLimit = 2f;
+    public const string Infinite = "∞";
 
-    public static bool isIn => false;
+    /// <summary>Boss gold rate by range gun row (1/1.05, 1/0.63, 1, 2, 1/0.63).</summary>
+    public static readonly float[] rates = [0.95238090f, 1.5873015f, 1.0f, 2.0f, 1.5873015f];
 
-    /// <summary>Boss gold of the run, paid by the result panel.</summary>
+    public GameObject? orgion;
+    public Animator? orgionAnim;
+    public Transform? boxParent;
+    public Image? light0;
+    public CountDown? down;
+    public GameObject? reload;
+    public BulletTex? bulletTex;
+    public ShootAim? aim;
+    public Template? boxPrefab;
+    public Template? effPrefab;
+    public Transform? tarPos;
+    public Transform? orgPos;
+    public GameObject? bgline;
+    public Animator? preboss;
+    public ShootGame? game;
+    public TargetMgr? targets;
+    public ShootStopUI? stop;
+
+    public Boss.Box? currTar;
+    public float orgTime;
+    public float orgUpY;
+    public bool isDown;
+    public double basicGold;
+    public BossPhase phase { get; private set; }
+
+    /// <summary>Boss gold of the run; paid by the result panel, cleared by the quit.</summary>
     public static double gold;
 
-    public static void Over()
+    private static bool running;
+
+    /// <summary>The boss mode runs: the run's own shot resolution stands aside.</summary>
+    public static bool isIn => running;
+
+    /// <summary>The announcement holds the clock at 9 s: no release may start it early.</summary>
+    public static bool holdsClock => exists && init.phase is BossPhase.Announced or BossPhase.Entering;
+
+    private int serial;
+    private float lightLeft;
+    private bool started;
+
+    static BossMode() => GameReset.Register(static () =>
     {
+        gold = 0;
+        running = false;
+    });
+
+    protected override void Start()
+    {
+        Remember();
+        if (orgion != null) orgion.SetActive(false);
+        if (preboss != null) preboss.gameObject.SetActive(false);
+        if (light0 != null) light0.gameObject.SetActive(false);
     }
 
-    internal static void Reset() => gold = 0;
+    // the values the boss borrows and gives back, taken before the first boss whatever the order of starts
+    private void Remember()
+    {
+        if (started) return;
+        started = true;
+        orgTime = down?.time ?? 0;
+        orgUpY = aim?.yorgion ?? 100;
+    }
+
+    /// <summary>Starts the boss mode of the running run (the score mission calls it once per run).</summary>
+    public static void Run()
+    {
+        if (exists) init.Begin();
+    }
+
+    /// <summary>Ends the boss mode and gives the run back its clock, magazine and crosshair (the clock's end and every quit call it).</summary>
+    public static void Over()
+    {
+        if (exists) init.End(BossPhase.Idle);
+    }
+
+    private void Begin()
+    {
+        // only into a run whose clock has not run out
+        if (running || game?.gun == null || game.ended) return;
+        Remember();
+        running = true;
+        phase = BossPhase.Announced;
+        serial++;
+        if (aim != null) aim.yorgion = UpY;
+        if (down != null)
+        {
+            down.add = 0;
+            down.time = BossTime;
+            down.Stop();
+        }
+        reload?.SetActive(false);
+        if (bulletTex != null)
+        {
+            bulletTex.isUpdate = false;
+            bulletTex.txt?.SetText(Infinite);
+        }
+        targets?.StopGenrate(true);
+        if (preboss != null)
+        {
+            preboss.gameObject.SetActive(true);
+            preboss.Play("preboss");
+        }
+        StartCoroutine(Enter(serial));
+    }
+
+    private bool stillThisBoss(int token) => running && serial == token;
+
+    private IEnumerator Enter(int token)
+    {
+        StartCoroutine(HidePreboss(token));
+        var move = targets?.currTarget?.GetComponent<TargetMove>();
+        if (move != null && !move.isFree) move.SetState<MoveOut>();
+        // the target may be frozen or stuck; the boss does not wait for it for ever
+        var waited = 0f;
+        while (move != null && !move.isFree && move.transform.localPosition.X < TargetGoneX && waited < TargetWaitLimit)
+        {
+            yield return new WaitForSeconds(0.1f);
+            waited += 0.1f;
+            if (!stillThisBoss(token)) yield break;
+        }
+        if (move != null && !move.isFree && move.transform.localPosition.X < TargetGoneX)
+        {
+            move.Stop();
+            move.Place(TargetMove.Right);
+        }
+        if (!stillThisBoss(token)) yield break;
+        phase = BossPhase.Entering;
+        if (orgion != null) orgion.SetActive(true);
+        orgionAnim?.Play("bossIn");
+        yield return new WaitForSeconds(0.5f);
+        // paused meanwhile: the boss's clock starts only when the player is back
+        while (stillThisBoss(token) && stop is { isOpen: true }) yield return null;
+        if (!stillThisBoss(token)) yield break;
+        phase = BossPhase.Running;
+        down?.ReStart();
+        if (game != null) game.onShoot += onShoot;
+        isDown = true;
+        bgline?.SetActive(false);
+        if (down != null) down.onOver += ClockOver;
+        basicGold = Bonus.caculateBonus();
+    }
+
+    private IEnumerator HidePreboss(int token)
+    {
+        yield return new WaitForSeconds(1.5f);
+        if (serial == token && preboss != null) preboss.gameObject.SetActive(false);
+    }
+
+    private void ClockOver() => End(BossPhase.Over);
+
+    private void End(BossPhase next)
+    {
+        var wasIn = running;
+        running = false;
+        phase = wasIn ? next : BossPhase.Idle;
+        serial++;
+        if (down != null) down.onOver -= ClockOver;
+        if (orgion != null) orgion.SetActive(false);
+        if (preboss != null) preboss.gameObject.SetActive(false);
+        bgline?.SetActive(true);
+        if (bulletTex != null) bulletTex.isUpdate = true;
+        if (down != null)
+        {
+            down.time = orgTime;
+            down.add = orgTime;
+        }
+        if (game != null)
+        {
+            game.onShoot -= onShoot;
+            game.currBullet = game.maxBullet;
+        }
+        reload?.SetActive(true);
+        if (aim != null) aim.yorgion = orgUpY;
+        isDown = false;
+        Show(false);
+        lightLeft = 0;
+        currTar = null;
+        if (boxParent == null) return;
+        for (var i = boxParent.childCount - 1; i >= 0; i--) World.current.Destroy(boxParent.GetChild(i).gameObject);
+    }
+
+    protected override void Update()
+    {
+        if (lightLeft > 0)
+        {
+            lightLeft -= Time.deltaTime;
+            if (lightLeft <= 0) Show(false);
+        }
+        if (!isDown) return;
+        if (currTar != null && currTar.IsAlive && !currTar.isBreaked) return;
+        currTar = MakeBox();
+    }
+
+    private Boss.Box? MakeBox()
+    {
+        if (boxPrefab == null || boxParent == null) return null;
+        var go = Engine.Object.Instantiate(boxPrefab, boxParent);
+        go.transform.localScale = Vector3.One;
+        var from = orgPos?.localPosition ?? Vector3.Zero;
+        go.transform.localPosition = from;
+        go.GetComponent<MonoMoveTo>()?.FromTo(from, tarPos?.localPosition ?? Vector3.Zero);
+        return go.GetComponent<Boss.Box>();
+    }
+
+    private void onShoot()
+    {
+        if (game?.gun == null) return;
+        game.currBullet = game.maxBullet + 1;
+        Show(true);
+        lightLeft = ShowLightTime;
+        var box = currTar;
+        var at = game.aimPoint;
+        // a box already removed or burst takes no more hits
+        if (box == null || !box.IsAlive || box.isBreaked || !box.Test(at))
+        {
+            var rng = World.current.rng;
+            SoundUtility.Play(SoundId.empty[rng.Range(0, SoundId.empty.Length)]);
+            return;
+        }
+        var row = game.gun.id;
+        gold += basicGold * rates[Math.Clamp(row, 0, rates.Length - 1)];
+        box.Demage(game.gun.attack, at);
+        GameObject? eff = null;
+        if (effPrefab != null)
+        {
+            eff = Engine.Object.Instantiate(effPrefab, boxParent);
+            eff.transform.position = box.transform.position;
+        }
+        StartCoroutine(MonoHelper.Break(1, true, box.gameObject, eff));
+        if (box.hp <= 0)
+        {
+            box.Break();
+            currTar = null;
+        }
+        StartCoroutine(HitSound());
+    }
+
+    /// <summary>How long the boss's light stays on after a shot, as the muzzle flash does.</summary>
+    public const float ShowLightTime = 0.1f;
+
+    private static IEnumerator HitSound()
+    {
+        yield return new WaitForSeconds(0.2f);
+        SoundUtility.Play(SoundId.muxiang);
+    }
+
+    /// <summary>The boss's light follows the muzzle flash on and off.</summary>
+    public void Show(bool s)
+    {
+        if (light0 != null && light0.gameObject.activeSelf != s) light0.gameObject.SetActive(s);
+    }
 }

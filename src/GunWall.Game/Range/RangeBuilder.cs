@@ -19,6 +19,7 @@ public static class RangeBuilder
     public static ShootMgr Build(Transform canvas, bool runGrade = false)
     {
         RangeArt.Register(canvas.gameObject.world);
+        BossArt.Register(canvas.gameObject.world);
         var (entry, limit) = BuildEntry(canvas);
         var mgrGo = UiFactory.Node("RangeMgr", canvas, new Box(0, 0, Screen.CanvasWidth, Screen.CanvasHeight));
         var mgr = mgrGo.AddComponent<ShootMgr>();
@@ -55,6 +56,10 @@ public static class RangeBuilder
         RangeHudBuilder.ScoreTexts(r, test);
 
         var stop = RangePanelsBuilder.Pause(r, game, targets, hud.clock);
+        var boss = BossBuilder.Build(r, game, targets, hud, stop, hud.bullets);
+        // the boss stands on the lane, under the crosshair and the counters; its banner is over them
+        boss.transform.SetSiblingIndex(lane.transform.GetSiblingIndex() + 1);
+        boss.preboss?.transform.SetSiblingIndex(stop.dialog!.transform.GetSiblingIndex());
         var over = RangePanelsBuilder.Result(r, mgrGo.transform, game, targets, stop, entry, limit, mgr);
         stop.over = over;
         game.over = over;

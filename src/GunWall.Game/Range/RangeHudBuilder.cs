@@ -82,7 +82,7 @@ public static class RangeHudBuilder
 
         _ = stopBtn;
         _ = Vector3.Zero;
-        return new RangeHud(clock, reload);
+        return new RangeHud(clock, reload, bullets);
     }
 
     /// <summary>The floating "+N" / "MISS" texts over the lane, made up front and reused.</summary>

@@ -22,7 +22,7 @@ public static class RangeTargetTemplate
         shake.amplitude = 10;
         shake.startingSpeed = 400;
         shake.recoverySpeed = 120;
-        UiFactory.Picture("Board", face.transform, new Box(0, 0, 372, 372), RangeArt.Target);
+        var board = UiFactory.Picture("Board", face.transform, new Box(0, 0, 372, 372), RangeArt.Target);
         var flash = UiFactory.Picture("Flash", root.transform, new Box(0, 0, 400, 400), RangeArt.Flash);
         var sparksGo = UiFactory.Node("Sparks", root.transform, new Box(0, 0, 10, 10));
         var sparks = sparksGo.AddComponent<ParticleSystem>();
@@ -43,8 +43,12 @@ public static class RangeTargetTemplate
         target.ringCount = 5;
         target.targetEff = sparks;
         target.shake = shake;
-        target.specal = root.AddComponent<SpecalTarget>();
-        target.specal.target = target;
+        var specal = root.AddComponent<SpecalTarget>();
+        specal.target = target;
+        specal.targetUI = board;
+        specal.orgion = board.sprite;
+        specal.breakTarget = Pieces(world, root.transform);
+        target.specal = specal;
         var light = root.AddComponent<TargetLight>();
         light.go = flash.gameObject;
         light.target = target;
@@ -53,5 +57,27 @@ public static class RangeTargetTemplate
         root.transform.localPosition = TargetMove.Left;
         _ = Vector3.Zero;
         return root;
+    }
+
+    // where the five pieces of a burst special target start, around the face
+    private static readonly Vector2[] pieces = [new(70, 80), new(-80, 60), new(-90, -60), new(10, -100), new(100, -30)];
+
+    private static BreakTarget Pieces(World world, Transform parent)
+    {
+        var group = UiFactory.Node(world, "Break", parent, Box.Point(0, 0));
+        var burst = group.AddComponent<BreakTarget>();
+        burst.lifeTime = 0.6f;
+        burst.r = 3f;
+        burst.g = 9f;
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var go = UiFactory.Node(world, "Piece" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), group.transform, Box.Point(pieces[i].X, pieces[i].Y));
+            var img = go.AddComponent<Image>();
+            img.raycastTarget = false;
+            go.AddComponent<Shell>();
+            go.AddComponent<Disapper>().speed = 1.6f;
+        }
+        group.SetActive(false);
+        return burst;
     }
 }

@@ -30,7 +30,8 @@ public sealed class ShootStopUI : Single<ShootStopUI>
     public void Stop(bool stop, bool isRealy)
     {
         if (shoot != null) shoot.touchable = !stop;
-        if (down != null) down.isRun = !stop && down.add < down.time;
+        // the boss's announcement holds its clock until the boss is in
+        if (down != null) down.isRun = !stop && down.add < down.time && !BossMode.holdsClock;
         if (BossMode.isIn || targets == null) return;
         if (isRealy) targets.Stop(stop);
         else targets.StopGenrate(stop);
