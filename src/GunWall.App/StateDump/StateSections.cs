@@ -28,5 +28,6 @@ public static class StateSections
         sections.Add(new GuideState());
         sections.Add(new RangeState());
         gunFields.Add(new GunSpeedField()); sections.Add(new SpecialsState()); sections.Add(new DoubleBoostState()); sections.Add(new MissionsState());
+        sections.Add(new BossState());
     }
 }
