@@ -71,6 +71,8 @@ public sealed class BossMode : Single<BossMode>
     protected override void Start()
     {
         Remember();
+        // a boss begun before this object's first frame keeps what it showed
+        if (running) return;
         if (orgion != null) orgion.SetActive(false);
         if (preboss != null) preboss.gameObject.SetActive(false);
         if (light0 != null) light0.gameObject.SetActive(false);
@@ -174,6 +176,7 @@ public sealed class BossMode : Single<BossMode>
 
     private void End(BossPhase next)
     {
+        Remember();
         var wasIn = running;
         running = false;
         phase = wasIn ? next : BossPhase.Idle;

@@ -60,6 +60,11 @@ public class RangeScriptTests
         var paid = result.GetProperty("totalExp").GetDouble();
         Assert.True(paid > 0);
         Assert.Equal(d[2].GetProperty("exp").GetDouble() + paid, d[3].GetProperty("exp").GetDouble(), 3);
+        // no score mission met in this run: the boss never came and paid nothing
+        var boss = d[3].GetProperty("boss");
+        Assert.False(boss.GetProperty("isIn").GetBoolean());
+        Assert.Equal("idle", boss.GetProperty("phase").GetString());
+        Assert.Equal(0, boss.GetProperty("gold").GetDouble());
         Assert.Equal("closed", range[4].GetProperty("state").GetString());
         Assert.False(range[4].GetProperty("limit").GetProperty("ready").GetBoolean());
         Assert.Equal(d[3].GetProperty("exp").GetDouble(), d[4].GetProperty("exp").GetDouble(), 3);
