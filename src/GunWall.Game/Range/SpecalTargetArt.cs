@@ -121,12 +121,12 @@ public static class SpecalTargetArt
     // five wedges of the face, each a slice of its rings
     private static Sprite Piece(string name, CanLook look, int k)
     {
-        const int s = 120;
+        const int s = 180;
         using var r = new Raster(s, s);
-        var outer = Wedge(s / 2f, k, 56);
+        var outer = Wedge(s / 2f, k, 86);
         r.Fill(outer.Grow(3), ink);
         r.Fill(outer, look.band);
-        r.Fill(Wedge(s / 2f, k, 34), look.rim);
+        r.Fill(Wedge(s / 2f, k, 52), look.rim);
         return r.ToSprite(name);
     }
 
