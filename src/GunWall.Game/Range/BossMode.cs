@@ -39,6 +39,8 @@ public sealed class BossMode : Single<BossMode>
     public ShootGame? game;
     public TargetMgr? targets;
     public ShootStopUI? stop;
+    /// <summary>The run's score mission, which slides away as the boss begins.</summary>
+    public Mission? mission;
 
     public Boss.Box? currTar;
     public float orgTime;
@@ -164,6 +166,7 @@ public sealed class BossMode : Single<BossMode>
         bgline?.SetActive(false);
         if (down != null) down.onOver += ClockOver;
         basicGold = Bonus.caculateBonus();
+        mission?.Out();
     }
 
     private IEnumerator HidePreboss(int token)

@@ -57,6 +57,10 @@ public static class RangeBuilder
 
         var stop = RangePanelsBuilder.Pause(r, game, targets, hud.clock);
         var boss = BossBuilder.Build(r, game, targets, hud, stop, hud.bullets);
+        var mission = RangeMissionBuilder.Build(r);
+        mission.transform.SetSiblingIndex(boss.preboss!.transform.GetSiblingIndex());
+        boss.mission = mission;
+        test.mission = mission;
         // the boss stands on the lane, under the crosshair and the counters; its banner is over them
         boss.transform.SetSiblingIndex(lane.transform.GetSiblingIndex() + 1);
         boss.preboss?.transform.SetSiblingIndex(stop.dialog!.transform.GetSiblingIndex());

@@ -86,6 +86,7 @@ public sealed class ShootOverUI : Single<ShootOverUI>
             Adverts.Event(TraceEventId.first_over_shoot);
             Prefs.SetInt(FirstOverKey, 1);
         }
+        DailyMission.Report(DailyMissionType.ShootOver);
         dialog?.Show();
         rateValue = Rate(Hit.value, Hit.total);
         totalExp = (ShootGold.value + BossMode.gold) * rateValue;

@@ -21,6 +21,8 @@ public sealed class ShootTest : Component
     /// <summary>The floating texts, used round-robin when none is free.</summary>
     public readonly List<ScoreTxt> texts = new(12);
     public Transform? scoreParent;
+    /// <summary>The run's score mission: told of every new score, it brings the boss.</summary>
+    public Mission? mission;
 
     private int next;
 
@@ -74,6 +76,8 @@ public sealed class ShootTest : Component
             Hit.RaiseOnhit();
             anyCentre = true;
         }
+        // the score mission only counts while the run clock runs (not paused, not over)
+        if (anyCentre) mission?.ScoreChanged(ShootScore.value, game.timeCount?.isRun ?? false);
         lastSum = sum;
         lastKind = anyCentre ? ScoreTxt.Hited : anyHit ? ScoreTxt.Normal : ScoreTxt.Miss;
         Float(sum, lastKind);
