@@ -61,8 +61,8 @@ public sealed class BossMode : Single<BossMode>
     public static bool holdsClock => exists && init.phase is BossPhase.Announced or BossPhase.Entering;
 
     private int serial;
-    private float lightLeft;
     private bool started;
+    private ShowLight? flash;
 
     static BossMode() => GameReset.Register(static () =>
     {
@@ -167,6 +167,8 @@ public sealed class BossMode : Single<BossMode>
         if (down != null) down.onOver += ClockOver;
         basicGold = Bonus.caculateBonus();
         mission?.Out();
+        flash = ShowLight.exists ? ShowLight.init : null;
+        if (flash != null) flash.onShow += Show;
     }
 
     private IEnumerator HidePreboss(int token)
@@ -202,8 +204,9 @@ public sealed class BossMode : Single<BossMode>
         reload?.SetActive(true);
         if (aim != null) aim.yorgion = orgUpY;
         isDown = false;
+        if (flash != null) flash.onShow -= Show;
+        flash = null;
         Show(false);
-        lightLeft = 0;
         currTar = null;
         if (boxParent == null) return;
         for (var i = boxParent.childCount - 1; i >= 0; i--) World.current.Destroy(boxParent.GetChild(i).gameObject);
@@ -211,11 +214,6 @@ public sealed class BossMode : Single<BossMode>
 
     protected override void Update()
     {
-        if (lightLeft > 0)
-        {
-            lightLeft -= Time.deltaTime;
-            if (lightLeft <= 0) Show(false);
-        }
         if (!isDown) return;
         if (currTar != null && currTar.IsAlive && !currTar.isBreaked) return;
         currTar = MakeBox();
@@ -236,8 +234,6 @@ public sealed class BossMode : Single<BossMode>
     {
         if (game?.gun == null) return;
         game.currBullet = game.maxBullet + 1;
-        Show(true);
-        lightLeft = ShowLightTime;
         var box = currTar;
         var at = game.aimPoint;
         // a box already removed or burst takes no more hits
@@ -264,9 +260,6 @@ public sealed class BossMode : Single<BossMode>
         }
         StartCoroutine(HitSound());
     }
-
-    /// <summary>How long the boss's light stays on after a shot, as the muzzle flash does.</summary>
-    public const float ShowLightTime = 0.1f;
 
     private static IEnumerator HitSound()
     {

@@ -125,6 +125,10 @@ public static class RangeBuilder
         holder.transform.localScale = new Vector3(1.7f, 1.7f, 1);
         var gun = UiFactory.Picture("Gun", holder.transform, new Box(0, 0, 300, 150), null);
         game.gunTex = gun;
+        var flash = UiFactory.Picture("MuzzleFlash", gun.transform, Box.Square(150, 20, 110), "Effects/MuzzleFlash");
+        flash.raycastTarget = false;
+        flash.gameObject.SetActive(false);
+        game.muzzleFlash = flash;
         var port = UiFactory.Node("Casings", holder.transform, new Box(20, 30, 4, 4));
         var shells = port.AddComponent<ShellGenrater>();
         shells.shell = Resources.Load<Sprite>(Art.EffectArt.Casing);

@@ -17,6 +17,8 @@ public sealed class ShootGame : Single<ShootGame>
     public ShootTrigger? trigger;
     public Transform? aim;
     public Image? gunTex;
+    /// <summary>The flash at the range gun's muzzle, lit by the muzzle flash on each shot.</summary>
+    public Image? muzzleFlash;
     public ShootAim? shootAim;
     public ShootTriEvent? shoot;
     /// <summary>The result panel the clock's end opens.</summary>
@@ -110,8 +112,16 @@ public sealed class ShootGame : Single<ShootGame>
         {
             gunTex.sprite = sprites[selectID];
             if (gunTex.sprite != null) gunTex.SetNativeSize();
+            PlaceFlash(gunTex.sprite);
         }
         currGunId = selectID;
+    }
+
+    // each gun picture names its own muzzle
+    private void PlaceFlash(Sprite? sprite)
+    {
+        if (muzzleFlash == null || sprite == null || !sprite.anchors.TryGetValue("muzzle", out var m)) return;
+        muzzleFlash.transform.localPosition = new Vector3(m.X + 20, m.Y, 0);
     }
 
     private void ClockOver()

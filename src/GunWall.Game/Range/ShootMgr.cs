@@ -40,6 +40,15 @@ public sealed class ShootMgr : Single<ShootMgr>
 
     protected override void Start()
     {
+        // the muzzle flash is the specials' signal; its light is the range gun's. The controller wakes
+        // only with the range's first opening, so the flash may not have found it: it is wired here, once
+        if (ShowLight.exists && game != null)
+        {
+            var flash = ShowLight.init;
+            if (game.muzzleFlash != null) flash.lights = [game.muzzleFlash];
+            game.onShoot -= flash.OnShot;
+            game.onShoot += flash.OnShot;
+        }
         if (!runGrade || Prefs.HasKey(FirstKey)) return;
         Prefs.SetInt(FirstKey, 0);
         StartCoroutine(FirstRun());

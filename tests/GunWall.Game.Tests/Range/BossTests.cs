@@ -52,6 +52,9 @@ public sealed class BossTests
         b.BringIn();
         Assert.Equal(3, b.s.game.gun!.id);
         var box = b.ShootBox();
+        // the boss's light follows the muzzle flash
+        Assert.True(b.s.game.muzzleFlash!.gameObject.activeSelf);
+        Assert.True(b.boss.light0!.gameObject.activeSelf);
         Assert.True(box.isBreaked);
         Assert.False(box.ui!.enabled);
         Assert.Null(b.boss.currTar);
@@ -64,6 +67,8 @@ public sealed class BossTests
         Assert.NotSame(box, b.boss.currTar);
         b.s.w.Seconds(1.1f);
         Assert.False(box.IsAlive);
+        Assert.False(b.s.game.muzzleFlash.gameObject.activeSelf);
+        Assert.False(b.boss.light0.gameObject.activeSelf);
     }
 
     [Fact]
