@@ -15,38 +15,31 @@ internal static class Adverts
     public static bool rewardedReady => APIProvider.GetAPI<IRewardAdAPI>()?.isReady() ?? false;
 
     /// <summary>Asks for a rewarded advert; <paramref name="onClose"/> hears true only for an earned reward.</summary>
-    public static void Rewarded(Action<bool> onClose)
-    {
-        var api = APIProvider.GetAPI<IRewardAdAPI>();
-        if (api == null)
-        {
-            Log.WarningOnce("ads.rewarded.missing", "no rewarded advert service in the scene; the advert button grants nothing");
-            return;
-        }
-        if (!api.isReady())
-        {
-            Toast.NoVideo();
-            return;
-        }
-        api.AutoShow(onClose);
-    }
+    public static void Rewarded(Action<bool> onClose) => ReadyRewarded()?.AutoShow(onClose);
 
     /// <summary>Sets the close handler and shows, for callers that keep the two steps apart.</summary>
     public static void RewardedShow(Action<bool> onClose)
     {
+        if (ReadyRewarded() is not { } api) return;
+        api.onClose = onClose;
+        api.Show();
+    }
+
+    /// <summary>The rewarded service when a video can play now; otherwise null, logged or told to the player.</summary>
+    private static IRewardAdAPI? ReadyRewarded()
+    {
         var api = APIProvider.GetAPI<IRewardAdAPI>();
         if (api == null)
         {
             Log.WarningOnce("ads.rewarded.missing", "no rewarded advert service in the scene; the advert button grants nothing");
-            return;
+            return null;
         }
         if (!api.isReady())
         {
             Toast.NoVideo();
-            return;
+            return null;
         }
-        api.onClose = onClose;
-        api.Show();
+        return api;
     }
 
     public static void Interstitial()

@@ -27,13 +27,13 @@ public class GuideTests
     }
 
     /// <summary>The hand's fingertip is on the control (within a few units, once its glide is over).</summary>
-    private static void PointsAt(WallWorld w, string path)
+    private static void PointsAt(WallWorld w, string path, float within = 4)
     {
         w.Seconds(1);
         Assert.True(HandShown);
         var tip = Grade.init.ui!.transform.position;
         var at = w.Find(path).transform.position;
-        Assert.InRange(Math.Abs(tip.X - at.X) + Math.Abs(tip.Y - at.Y), 0, 4);
+        Assert.InRange(Math.Abs(tip.X - at.X) + Math.Abs(tip.Y - at.Y), 0, within);
     }
 
     [Fact]
@@ -101,7 +101,8 @@ public class GuideTests
         Assert.Equal(0, w.world.prefs.GetInt(keys[5]));
         Press(w, "Canvas/" + RangeBuilder.EntryName);
         Assert.True(ShootMgr.init.isOpen);
-        PointsNear(w, "Canvas/Range/Trigger");
+        // the drag step mimes a pull below the trigger: the hand is within a pull of it
+        PointsAt(w, "Canvas/Range/Trigger", within: 1.5f);
         for (var i = 0; i < 400 && !keys.All(k => w.world.prefs.GetInt(k) == 1); i++)
         {
             Press(w, "Canvas/Range/Trigger");
@@ -122,15 +123,6 @@ public class GuideTests
         Assert.False(Runner.enabled);
     }
 
-    /// <summary>The hand is shown within a trigger's reach of the control (the drag step mimes a pull below it).</summary>
-    private static void PointsNear(WallWorld w, string path)
-    {
-        w.Seconds(1);
-        Assert.True(HandShown);
-        var tip = Grade.init.ui!.transform.position;
-        var at = w.Find(path).transform.position;
-        Assert.InRange(Math.Abs(tip.X - at.X) + Math.Abs(tip.Y - at.Y), 0, 1.5f);
-    }
 
     [Theory]
     [InlineData("Close")]
