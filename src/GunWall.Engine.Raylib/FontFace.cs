@@ -20,6 +20,10 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly bool owned;
     private readonly float[] sizes;
     private readonly Rectangle[][] sources;
+    // the texture each glyph is drawn from: its font's own until the level is moved onto a page
+    private readonly Texture2D[][] textures;
+    private readonly bool[] packed;
+    private readonly bool[] wanted;
     private readonly Vector2[][] offsets;
     // for each atlas, the glyph matching each glyph of the largest one (-1 when it has none)
     private readonly int[][] remap;
@@ -39,6 +43,9 @@ internal sealed unsafe class FontFace : IDisposable
         var levels = fonts.Length;
         sizes = new float[levels];
         sources = new Rectangle[levels][];
+        textures = new Texture2D[levels][];
+        packed = new bool[levels];
+        wanted = new bool[levels];
         offsets = new Vector2[levels][];
         remap = new int[levels][];
         var main = fonts[0];
@@ -56,6 +63,8 @@ internal sealed unsafe class FontFace : IDisposable
             sizes[l] = Math.Max(1, f.BaseSize);
             var n = f.GlyphCount;
             var src = sources[l] = new Rectangle[n];
+            var tex = textures[l] = new Texture2D[n];
+            Array.Fill(tex, f.Texture);
             var off = offsets[l] = new Vector2[n];
             var map = remap[l] = new int[main.GlyphCount];
             Array.Fill(map, -1);
@@ -126,18 +135,30 @@ internal sealed unsafe class FontFace : IDisposable
         return any ? w - spacing : 0f;
     }
 
-    /// <summary>Draws one line with its top-left corner at a raylib pixel position (y down).</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, RColor tint)
+    /// <summary>The atlas size a line of this pixel size is drawn from.</summary>
+    private int LevelFor(float pixelSize)
     {
-        if (disposed) return;
         var level = 0;
         while (level + 1 < sizes.Length && sizes[level + 1] >= pixelSize) level++;
+        return level;
+    }
+
+    /// <summary>
+    /// Draws one line with its top-left corner at a raylib pixel position (y down). With
+    /// <paramref name="only"/> set, every glyph is drawn from that texture instead (a benchmark's
+    /// one-texture floor).
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, RColor tint, BatchTracker batch, Texture2D? only = null)
+    {
+        if (disposed) return;
+        var level = LevelFor(pixelSize);
+        if (!packed[level]) wanted[level] = true;
         var pen = pixelSize / sizes[0];
         var k = pixelSize / sizes[level];
         var src = sources[level];
         var off = offsets[level];
         var map = remap[level];
-        var tex = fonts[level].Texture;
+        var texs = textures[level];
         var x = topLeft.X;
         var y = topLeft.Y;
         for (var i = 0; i < text.Length; i++)
@@ -151,10 +172,54 @@ internal sealed unsafe class FontFace : IDisposable
                 if (s.Width > 0)
                 {
                     var o = off[gl];
-                    RL.DrawTexturePro(tex, s, new Rectangle(x + o.X * k, y + o.Y * k, s.Width * k, s.Height * k), Vector2.Zero, 0f, tint);
+                    var tex = only ?? texs[gl];
+                    var dest = new Rectangle(x + o.X * k, y + o.Y * k, s.Width * k, s.Height * k);
+                    batch.Quad(tex.Id, dest.X, dest.Y, dest.Width, dest.Height);
+                    RL.DrawTexturePro(tex, s, dest, Vector2.Zero, 0f, tint);
                 }
             }
             x += (advances[g] + spacing) * pen;
+        }
+    }
+
+    /// <summary>
+    /// Moves the glyphs of every size drawn so far onto atlas pages, so text shares the pictures'
+    /// textures. Between frames only: the font textures may still be in the current batch.
+    /// </summary>
+    public void PackWanted(AtlasPages atlas)
+    {
+        if (disposed) return;
+        for (var l = 0; l < fonts.Length; l++)
+        {
+            if (!wanted[l] || packed[l]) continue;
+            packed[l] = true;
+            PackLevel(l, atlas);
+        }
+    }
+
+    // the font's own atlas goes on as one block: raylib already keeps a transparent padding round
+    // each glyph, and a page sampled without mipmaps reads no further than one texel past a glyph
+    private void PackLevel(int level, AtlasPages atlas)
+    {
+        var image = RL.LoadImageFromTexture(fonts[level].Texture);
+        if (image.Data == null) return;
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return;
+            var all = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            if (!atlas.TryAdd(all, image.Width, image.Height, out var page, out var x, out var y)) return;
+            var src = sources[level];
+            var tex = textures[level];
+            for (var i = 0; i < src.Length; i++)
+            {
+                tex[i] = page;
+                src[i] = new Rectangle(src[i].X + x, src[i].Y + y, src[i].Width, src[i].Height);
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(image);
         }
     }
 

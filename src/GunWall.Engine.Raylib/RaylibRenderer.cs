@@ -19,8 +19,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private const float Diagonal = 0.70710677f;
 
     private readonly DrawStats stats;
+    private readonly BatchTracker batch;
+    private readonly AtlasPages atlas = new(mipmapped: true);
+    private readonly AtlasPages glyphs = new(mipmapped: false);
     private readonly List<SpriteTexture> textures = new(64);
     private readonly ClipStack clips = new();
+    // pictures first drawn this frame, moved onto a page before the next one
+    private readonly List<SpriteTexture> arrivals = new(64);
+    private int rotationDepth;
+    private bool shapesOnPage;
+    private Texture2D? onlyTexture;
     private FontFace? regular;
     private FontFace? boldFace;
 
@@ -30,7 +38,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private float height = 960f;
     private bool disposed;
 
-    internal RaylibRenderer(DrawStats stats) => this.stats = stats;
+    internal RaylibRenderer(DrawStats stats)
+    {
+        this.stats = stats;
+        batch = new BatchTracker(stats);
+    }
+
+    /// <summary>Atlas pages in use (pictures, then glyphs).</summary>
+    public int atlasPages => atlas.pageCount;
+    public int glyphPages => glyphs.pageCount;
+
+    /// <summary>
+    /// While set, every quad is drawn from the first atlas page, whatever its picture: the same
+    /// rectangles in the same order from one texture, the floor a benchmark compares against.
+    /// </summary>
+    public bool oneTexture
+    {
+        get => onlyTexture != null;
+        set => onlyTexture = value && atlas.pageCount > 0 ? atlas.firstPage : null;
+    }
 
     /// <summary>The files the regular and bold faces came from ("built-in" for raylib's own).</summary>
     public string regularFont => regular?.source ?? "none";
@@ -109,6 +135,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Takes this frame's letterbox mapping and clips drawing to the canvas.</summary>
     internal void BeginCanvas(Screen screen)
     {
+        PlaceArrivals();
+        batch.BeginFrame();
+        rotationDepth = 0;
         scale = screen.scale;
         offsetX = screen.offset.X;
         offsetY = screen.offset.Y;
@@ -124,6 +153,44 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         clips.Clear();
         RL.EndScissorMode();
+        batch.Unclip();
+    }
+
+    /// <summary>
+    /// Moves the pictures and glyph sizes first drawn last frame onto atlas pages and frees their
+    /// own textures. Runs before a frame draws anything, when the last batch has gone to the GPU.
+    /// </summary>
+    private void PlaceArrivals()
+    {
+        if (!shapesOnPage) PlaceShapes();
+        for (var i = 0; i < arrivals.Count; i++)
+        {
+            var t = arrivals[i];
+            var sprite = t.sprite;
+            if (!atlas.TryAdd(sprite.pixels, sprite.width, sprite.height, out var page, out var x, out var y)) continue;
+            if (t.texture.Id != 0) RL.UnloadTexture(t.texture);
+            t.texture = page;
+            t.x = x;
+            t.y = y;
+            t.onPage = true;
+        }
+        arrivals.Clear();
+        regular?.PackWanted(glyphs);
+        if (boldFace != regular) boldFace?.PackWanted(glyphs);
+        // the CJK face is made again whenever a new character turns up, so it keeps its own
+        // textures rather than leave dead glyphs on a page each time
+        atlas.RefreshMipmaps();
+    }
+
+    /// <summary>Plain rectangles sample a white patch of the first page, so they stay in the pictures' batch.</summary>
+    private void PlaceShapes()
+    {
+        shapesOnPage = true;
+        Span<byte> white = stackalloc byte[4 * 4 * 4];
+        white.Fill(255);
+        if (!atlas.TryAdd(white, 4, 4, out var page, out var x, out var y)) return;
+        atlas.RefreshMipmaps();
+        RL.SetShapesTexture(page, new Rectangle(x + 1, y + 1, 2, 2));
     }
 
     /// <summary>The canvas rectangle in raylib pixels, for the backdrop.</summary>
@@ -145,8 +212,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>An engine colour as raylib's bytes.</summary>
     public static RColor ToRaylibColor(Color c) => ToRaylib(c);
 
-    /// <summary>The GPU texture of a sprite, uploaded on first use.</summary>
-    public Texture2D TextureFor(Sprite sprite) => TextureOf(sprite);
+    /// <summary>The GPU texture of a sprite, uploaded on first use, and where on it the picture's
+    /// top-left pixel is (an atlas page holds many pictures).</summary>
+    public Texture2D TextureFor(Sprite sprite, out Vector2 offset)
+    {
+        var t = HandleOf(sprite);
+        offset = new Vector2(t.x, t.y);
+        return onlyTexture ?? t.texture;
+    }
 
     private Rectangle PixelRect(RectF r) =>
         new(PixelX(r.x), PixelY(r.yMax), r.width * scale, r.height * scale);
@@ -159,9 +232,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     // ---- pictures ------------------------------------------------------------------------------
 
-    private Texture2D TextureOf(Sprite sprite)
+    private SpriteTexture HandleOf(Sprite sprite)
     {
-        if (sprite.nativeHandle is SpriteTexture t && t.owner == this) return t.texture;
+        if (sprite.nativeHandle is SpriteTexture t && t.owner == this) return t;
         Texture2D tex;
         fixed (byte* p = sprite.pixels)
         {
@@ -188,22 +261,32 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         var handle = new SpriteTexture(this, sprite, tex);
         textures.Add(handle);
+        if (tex.Id != 0 && atlas.Fits(sprite.width, sprite.height)) arrivals.Add(handle);
         sprite.nativeHandle = handle;
-        return tex;
+        return handle;
     }
 
     public void DrawSprite(Sprite sprite, RectF source, Vector2 center, Vector2 size, float rotation, Color tint)
     {
         stats.sprites++;
         if (tint.a <= 0f || size.X <= 0f || size.Y <= 0f) return;
-        var tex = TextureOf(sprite);
-        if (tex.Id == 0) return;
         var w = size.X * scale;
         var h = size.Y * scale;
+        var cx = PixelX(center.X);
+        var cy = PixelY(center.Y);
+        if (rotationDepth == 0 && batch.OutsideCentred(cx, cy, w, h, rotation))
+        {
+            stats.culled++;
+            return;
+        }
+        var t = HandleOf(sprite);
+        if (t.texture.Id == 0) return;
+        var tex = onlyTexture ?? t.texture;
+        batch.Quad(tex.Id, cx - w / 2f, cy - h / 2f, w, h);
         // a negative source width mirrors: raylib flips when it sees one
         RL.DrawTexturePro(tex,
-            new Rectangle(source.x, source.y, source.width, source.height),
-            new Rectangle(PixelX(center.X), PixelY(center.Y), w, h),
+            new Rectangle(source.x + t.x, source.y + t.y, source.width, source.height),
+            new Rectangle(cx, cy, w, h),
             new Vector2(w / 2f, h / 2f),
             -rotation, // counter-clockwise in y-up is clockwise in raylib's y-down
             ToRaylib(tint));
@@ -213,11 +296,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         stats.sprites++;
         if (tint.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
-        var tex = TextureOf(sprite);
-        if (tex.Id == 0) return;
+        var px = PixelRect(dest);
+        if (rotationDepth == 0 && batch.Outside(px.X, px.Y, px.Width, px.Height))
+        {
+            stats.culled++;
+            return;
+        }
+        var t = HandleOf(sprite);
+        if (t.texture.Id == 0) return;
+        var tex = onlyTexture ?? t.texture;
+        // nine patches, counted as one rectangle for the area
+        batch.Quad(tex.Id, px.X, px.Y, px.Width, px.Height);
+        stats.quads += 8;
         var info = new NPatchInfo
         {
-            Source = new Rectangle(0, 0, sprite.width, sprite.height),
+            Source = new Rectangle(t.x, t.y, sprite.width, sprite.height),
             Left = (int)MathF.Round(border.X),
             Bottom = (int)MathF.Round(border.Y),
             Right = (int)MathF.Round(border.Z),
@@ -237,18 +330,30 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         stats.sprites++;
         if (amount <= 0f || tint.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
-        var tex = TextureOf(sprite);
-        if (tex.Id == 0) return;
         var left = PixelX(dest.x);
         var top = PixelY(dest.yMax);
         var w = dest.width * scale;
         var h = dest.height * scale;
-        var c = ToRaylib(tint);
-        if (amount >= 1f)
+        if (rotationDepth == 0 && batch.Outside(left, top, w, h))
         {
-            RL.DrawTexturePro(tex, new Rectangle(0, 0, sprite.width, sprite.height), new Rectangle(left, top, w, h), Vector2.Zero, 0f, c);
+            stats.culled++;
             return;
         }
+        var t = HandleOf(sprite);
+        if (t.texture.Id == 0) return;
+        var tex = onlyTexture ?? t.texture;
+        var c = ToRaylib(tint);
+        batch.Quad(tex.Id, left, top, w, h);
+        if (amount >= 1f)
+        {
+            RL.DrawTexturePro(tex, new Rectangle(t.x, t.y, sprite.width, sprite.height), new Rectangle(left, top, w, h), Vector2.Zero, 0f, c);
+            return;
+        }
+        // the picture's own 0..1 square, wherever it sits on its texture
+        var u0s = t.x / (float)tex.Width;
+        var v0s = t.y / (float)tex.Height;
+        var us = sprite.width / (float)tex.Width;
+        var vs = sprite.height / (float)tex.Height;
         // A fan from the centre to the rectangle's edge, in the picture's own 0..1 square, so a
         // corner sits at 45 degrees whatever the aspect. Points on one edge are collinear, so
         // breaking only at the corners and the end covers the swept area exactly.
@@ -265,18 +370,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             EdgePoint(a0, out var u0, out var v0);
             EdgePoint(a1, out var u1, out var v1);
             // the sweep is clockwise on screen; raylib's front faces are counter-clockwise
-            Rlgl.TexCoord2f(0.5f, 0.5f);
+            Rlgl.TexCoord2f(u0s + 0.5f * us, v0s + 0.5f * vs);
             Rlgl.Vertex2f(left + 0.5f * w, top + 0.5f * h);
-            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.TexCoord2f(u0s + u1 * us, v0s + v1 * vs);
             Rlgl.Vertex2f(left + u1 * w, top + v1 * h);
-            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.TexCoord2f(u0s + u0 * us, v0s + v0 * vs);
             Rlgl.Vertex2f(left + u0 * w, top + v0 * h);
-            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.TexCoord2f(u0s + u0 * us, v0s + v0 * vs);
             Rlgl.Vertex2f(left + u0 * w, top + v0 * h);
             a0 = a1;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        stats.quads += 4;
     }
 
     /// <summary>Where the ray at <paramref name="angle"/> clockwise from 12 o'clock leaves the unit
@@ -293,7 +399,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         stats.rects++;
         if (color.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
-        RL.DrawRectangleRec(PixelRect(dest), ToRaylib(color));
+        var px = PixelRect(dest);
+        if (rotationDepth == 0 && batch.Outside(px.X, px.Y, px.Width, px.Height))
+        {
+            stats.culled++;
+            return;
+        }
+        batch.Quad(onlyTexture?.Id ?? RL.GetShapesTexture().Id, px.X, px.Y, px.Width, px.Height);
+        if (onlyTexture is { } only)
+        {
+            RL.DrawTexturePro(only, ShapesSource(), px, Vector2.Zero, 0f, ToRaylib(color));
+            return;
+        }
+        RL.DrawRectangleRec(px, ToRaylib(color));
     }
 
     // ---- text ----------------------------------------------------------------------------------
@@ -313,20 +431,30 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // whole pixels for the pen start keep small text from smearing across two columns
         var origin = new Vector2(MathF.Round(PixelX(topLeft.X)), MathF.Round(PixelY(topLeft.Y)));
         var o = outline * scale;
+        if (rotationDepth == 0)
+        {
+            // glyphs may reach above the line and below it; half a line either way is ample
+            var width = face.Measure(text) * size / face.baseSize;
+            if (batch.Outside(origin.X - o - size * 0.5f, origin.Y - o - size * 0.5f, width + 2 * o + size, size * 2f + 2 * o))
+            {
+                stats.culled++;
+                return;
+            }
+        }
         if (o > 0.05f && outlineColor.a > 0f)
         {
             var oc = ToRaylib(outlineColor);
             var d = o * Diagonal;
-            face.Draw(text, origin + new Vector2(-o, 0), size, oc);
-            face.Draw(text, origin + new Vector2(o, 0), size, oc);
-            face.Draw(text, origin + new Vector2(0, -o), size, oc);
-            face.Draw(text, origin + new Vector2(0, o), size, oc);
-            face.Draw(text, origin + new Vector2(-d, -d), size, oc);
-            face.Draw(text, origin + new Vector2(d, -d), size, oc);
-            face.Draw(text, origin + new Vector2(-d, d), size, oc);
-            face.Draw(text, origin + new Vector2(d, d), size, oc);
+            face.Draw(text, origin + new Vector2(-o, 0), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(o, 0), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(0, -o), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(0, o), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(-d, -d), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(d, -d), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(-d, d), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(d, d), size, oc, batch, onlyTexture);
         }
-        face.Draw(text, origin, size, ToRaylib(color));
+        face.Draw(text, origin, size, ToRaylib(color), batch, onlyTexture);
     }
 
     // Chinese runs from the CJK face, the rest (digits, Latin) from the regular one, which the CJK file may lack
@@ -357,16 +485,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var oc = ToRaylib(outlineColor);
             var d = o * Diagonal;
-            face.Draw(text, origin + new Vector2(-o, 0), size, oc);
-            face.Draw(text, origin + new Vector2(o, 0), size, oc);
-            face.Draw(text, origin + new Vector2(0, -o), size, oc);
-            face.Draw(text, origin + new Vector2(0, o), size, oc);
-            face.Draw(text, origin + new Vector2(-d, -d), size, oc);
-            face.Draw(text, origin + new Vector2(d, -d), size, oc);
-            face.Draw(text, origin + new Vector2(-d, d), size, oc);
-            face.Draw(text, origin + new Vector2(d, d), size, oc);
+            face.Draw(text, origin + new Vector2(-o, 0), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(o, 0), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(0, -o), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(0, o), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(-d, -d), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(d, -d), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(-d, d), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(d, d), size, oc, batch, onlyTexture);
         }
-        face.Draw(text, origin, size, ToRaylib(color));
+        face.Draw(text, origin, size, ToRaylib(color), batch, onlyTexture);
     }
 
     private float MeasureMixed(ReadOnlySpan<char> text, float fontSize, bool bold)
@@ -387,6 +515,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PushRotation(Vector2 pivot, float degrees)
     {
+        rotationDepth++;
         var p = new Vector2(PixelX(pivot.X), PixelY(pivot.Y));
         Rlgl.PushMatrix();
         Rlgl.Translatef(p.X, p.Y, 0f);
@@ -395,7 +524,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Translatef(-p.X, -p.Y, 0f);
     }
 
-    public void PopRotation() => Rlgl.PopMatrix();
+    public void PopRotation()
+    {
+        if (rotationDepth > 0) rotationDepth--;
+        Rlgl.PopMatrix();
+    }
+
+    private static Rectangle ShapesSource() => RL.GetShapesTextureRectangle();
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
@@ -437,8 +572,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (clips.Pop(out var r)) ApplyClip(r);
     }
 
-    private static void ApplyClip(Rectangle r) =>
+    private void ApplyClip(Rectangle r)
+    {
+        batch.Clip(r);
         RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
 
     // ---- teardown ------------------------------------------------------------------------------
 
@@ -448,12 +586,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         disposed = true;
         foreach (var t in textures)
         {
-            if (t.texture.Id != 0) RL.UnloadTexture(t.texture);
+            if (t.texture.Id != 0 && !t.onPage) RL.UnloadTexture(t.texture);
             if (ReferenceEquals(t.sprite.nativeHandle, t)) t.sprite.nativeHandle = null;
         }
         textures.Clear();
         cjkFace?.Dispose();
         cjkFace = null;
+        arrivals.Clear();
+        if (shapesOnPage)
+        {
+            // raylib's own white pixel again, before the page it pointed at goes
+            RL.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+                new Rectangle(0, 0, 1, 1));
+            shapesOnPage = false;
+        }
+        atlas.Dispose();
+        glyphs.Dispose();
         if (boldFace != regular) boldFace?.Dispose();
         regular?.Dispose();
         boldFace = regular = null;

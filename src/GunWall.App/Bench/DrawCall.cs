@@ -16,6 +16,7 @@ internal struct DrawCall
     public Raylib_cs.Color tint;
     public Vector4 border;
     public int width, height;
+    public Vector2 atlasOffset;
     public GunWall.Engine.Sprite? sprite;
     public GunWall.Engine.RectF canvasRect;
     public float amount;

@@ -19,6 +19,9 @@ internal sealed class FrameAllocations
     /// <summary>Frames without a save that allocated at all.</summary>
     public int allocatingFrames { get; private set; }
     public long saveBytes { get; private set; }
+    /// <summary>The most one frame without a save allocated, and the most one frame with a save did.</summary>
+    public long worstSteadyFrame { get; private set; }
+    public long worstSaveFrame { get; private set; }
 
     public double bytesPerSteadyFrame => steadyBytes / (double)Math.Max(1, steadyFrames);
 
@@ -36,7 +39,12 @@ internal sealed class FrameAllocations
             steadyBytes += used;
             steadyFrames++;
             if (used > 0) allocatingFrames++;
+            worstSteadyFrame = Math.Max(worstSteadyFrame, used);
         }
-        else saveBytes += used;
+        else
+        {
+            saveBytes += used;
+            worstSaveFrame = Math.Max(worstSaveFrame, used);
+        }
     }
 }

@@ -20,6 +20,7 @@ internal sealed class RecordingRenderer : IRenderer
     private readonly ClipStack clips = new();
     private int count;
     private int charCount;
+    private int rotations;
 
     public RecordingRenderer(RaylibRenderer inner) => this.inner = inner;
 
@@ -33,6 +34,7 @@ internal sealed class RecordingRenderer : IRenderer
         charCount = 0;
         sprites = texts = 0;
         clips.Reset(inner.canvasPixels);
+        rotations = 0;
     }
 
     private ref DrawCall Next(DrawKind kind)
@@ -53,15 +55,17 @@ internal sealed class RecordingRenderer : IRenderer
     public void DrawSprite(Sprite sprite, RectF source, Vector2 center, Vector2 size, float rotation, GunWall.Engine.Color tint)
     {
         if (tint.a <= 0f || size.X <= 0f || size.Y <= 0f) return;
-        var tex = inner.TextureFor(sprite);
+        var tex = inner.TextureFor(sprite, out var at);
         if (tex.Id == 0) return;
         var scale = inner.pixelsPerUnit;
         var w = size.X * scale;
         var h = size.Y * scale;
         var p = inner.CanvasToPixels(center);
+        // the game's renderer skips what lies outside the clip; so does its copy
+        if (rotations == 0 && OutsideClip(p.X - w / 2f, p.Y - h / 2f, w, h, rotation)) return;
         ref var c = ref Next(DrawKind.Sprite);
         c.texture = tex;
-        c.source = new Rectangle(source.x, source.y, source.width, source.height);
+        c.source = new Rectangle(source.x + at.X, source.y + at.Y, source.width, source.height);
         c.dest = new Rectangle(p.X, p.Y, w, h);
         c.origin = new Vector2(w / 2f, h / 2f);
         c.rotation = -rotation;
@@ -72,10 +76,14 @@ internal sealed class RecordingRenderer : IRenderer
     public void DrawSliced(Sprite sprite, Vector4 border, RectF dest, GunWall.Engine.Color tint)
     {
         if (tint.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
-        var tex = inner.TextureFor(sprite);
+        var tex = inner.TextureFor(sprite, out var at);
         if (tex.Id == 0) return;
+        var tl = inner.CanvasToPixels(new Vector2(dest.x, dest.yMax));
+        var s = inner.pixelsPerUnit;
+        if (rotations == 0 && OutsideClip(tl.X, tl.Y, dest.width * s, dest.height * s, 0f)) return;
         ref var c = ref Next(DrawKind.Sliced);
         c.texture = tex;
+        c.atlasOffset = at;
         c.border = border;
         c.width = sprite.width;
         c.height = sprite.height;
@@ -100,6 +108,7 @@ internal sealed class RecordingRenderer : IRenderer
         if (color.a <= 0f || dest.width <= 0f || dest.height <= 0f) return;
         var p = inner.CanvasToPixels(new Vector2(dest.x, dest.yMax));
         var s = inner.pixelsPerUnit;
+        if (rotations == 0 && OutsideClip(p.X, p.Y, dest.width * s, dest.height * s, 0f)) return;
         ref var c = ref Next(DrawKind.Rect);
         c.dest = new Rectangle(p.X, p.Y, dest.width * s, dest.height * s);
         c.tint = ToRaylib(color);
@@ -124,14 +133,25 @@ internal sealed class RecordingRenderer : IRenderer
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) => inner.MeasureText(text, fontSize, bold);
 
+    private bool OutsideClip(float x, float y, float w, float h, float degrees)
+    {
+        if (clips.top is not { } clip) return false;
+        return Culling.OutsideCentred(x + w / 2f, y + h / 2f, w, h, degrees, clip.X, clip.Y, clip.Width, clip.Height);
+    }
+
     public void PushRotation(Vector2 pivot, float degrees)
     {
+        rotations++;
         ref var c = ref Next(DrawKind.RotationPush);
         c.topLeft = inner.CanvasToPixels(pivot);
         c.rotation = degrees;
     }
 
-    public void PopRotation() => Next(DrawKind.RotationPop);
+    public void PopRotation()
+    {
+        if (rotations > 0) rotations--;
+        Next(DrawKind.RotationPop);
+    }
 
     public void PushClip(RectF rect)
     {
@@ -166,7 +186,7 @@ internal sealed class RecordingRenderer : IRenderer
                 {
                     var info = new NPatchInfo
                     {
-                        Source = new Rectangle(0, 0, c.width, c.height),
+                        Source = new Rectangle(c.atlasOffset.X, c.atlasOffset.Y, c.width, c.height),
                         Left = (int)MathF.Round(c.border.X),
                         Bottom = (int)MathF.Round(c.border.Y),
                         Right = (int)MathF.Round(c.border.Z),
