@@ -30,6 +30,7 @@ public static class GameApp
         }
         try
         {
+            if (options.bench == "startup") return StartupBench.Run(options, stdout, stderr);
             if (options.bench != null) return Benchmarks.Run(options, stdout);
             if (options.registerUrlScheme) return UrlSchemeRegistration.Run(stdout, stderr);
             return Play(options, stdout, stderr);
@@ -41,7 +42,7 @@ public static class GameApp
         }
     }
 
-    private static int Play(AppOptions options, TextWriter stdout, TextWriter stderr)
+    internal static int Play(AppOptions options, TextWriter stdout, TextWriter stderr, StartupProbe? probe = null)
     {
         Settings settings;
         try
@@ -69,7 +70,7 @@ public static class GameApp
         Log.SetSink(log.Write);
         try
         {
-            return RunSession(options, settings, script, startPrefs, dataDir, stdout, stderr);
+            return RunSession(options, settings, script, startPrefs, dataDir, stdout, stderr, probe);
         }
         finally
         {
@@ -78,7 +79,7 @@ public static class GameApp
     }
 
     private static int RunSession(AppOptions options, Settings settings, List<ScriptStep>? script,
-        Dictionary<string, PrefValue>? startPrefs, string dataDir, TextWriter stdout, TextWriter stderr)
+        Dictionary<string, PrefValue>? startPrefs, string dataDir, TextWriter stdout, TextWriter stderr, StartupProbe? probe)
     {
         var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"), SaveRules.schema);
         if (startPrefs != null)
@@ -130,7 +131,23 @@ public static class GameApp
         // content art and sound overrides decode the same way with or without a window
         world.resources.AddProvider(new ContentFileProvider(contentDir, RaylibPlatform.DecodeFile, RaylibAudioDevice.DecodeFile));
         GameContent.Register(world);
-        GameScene.Build(world);
+        probe?.WindowOpen();
+        // a window shows the logo at once and builds the rest behind it
+        GameObject? logo = null;
+        var sinceLogo = System.Diagnostics.Stopwatch.StartNew();
+        if (!options.headless)
+        {
+            logo = GameScene.BuildLogo(world);
+            logo.GetComponent<LogoAnim>()!.realSeconds = () => sinceLogo.Elapsed.TotalSeconds;
+            // it is on screen already at full size: no pop-in after the build
+            var pop = logo.GetComponentInChildren<Animator>(includeInactive: true);
+            if (pop != null) pop.enabled = false;
+            platform.Render(world, new SceneRenderer());
+            sinceLogo.Restart();
+            probe?.FirstFrame();
+        }
+        GameScene.Build(world, logo);
+        probe?.Built();
 
         var host = new GameHost(world, platform);
         void Dump() => stdout.WriteLine(StateDump.Build(world));
@@ -143,6 +160,12 @@ public static class GameApp
         var code = 0;
         try
         {
+            if (probe != null)
+            {
+                // the first frame of the built game is the one a press can reach
+                host.RunFrame();
+                probe.Interactive();
+            }
             host.Run(limit);
         }
         catch (ScriptTargetException e)

@@ -20,7 +20,7 @@ public static class Benchmarks
                 RangeBench.Run(stdout);
                 return 0;
             default:
-                throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall, wall-window, range)");
+                throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall, wall-window, range, startup, soak)");
         }
     }
 
@@ -80,6 +80,8 @@ public static class Benchmarks
         // timers of the reward SDK and the ad network post a request every few seconds; these
         // frames show up here, not as a per-frame cost
         stdout.WriteLine($"frames_that_allocated: {allocations.allocatingFrames}");
+        stdout.WriteLine($"allocated_bytes_worst_frame: {allocations.worstSteadyFrame}");
+        stdout.WriteLine($"allocated_bytes_worst_save_frame: {allocations.worstSaveFrame}");
         stdout.WriteLine($"saves_to_disk: {savesDone}");
         stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_save_frame: {allocations.saveBytes / (double)Math.Max(1, savesDone):F0}"));
         stdout.WriteLine($"gen0_collections: {gcs}");

@@ -10,13 +10,28 @@ namespace GunWall.Engine;
 public sealed class Settings
 {
     private readonly Dictionary<string, string> values = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup;
+
+    public Settings() => lookup = values.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public void Set(string section, string key, string value) => values[section + ":" + key] = value;
 
-    public bool Has(string section, string key) => values.ContainsKey(section + ":" + key);
+    public bool Has(string section, string key) => TryFind(section, key, out _);
 
     public string Get(string section, string key, string fallback = "") =>
-        values.TryGetValue(section + ":" + key, out var v) ? v : fallback;
+        TryFind(section, key, out var v) ? v : fallback;
+
+    // read every frame by some components, so the "section:key" name is put together on the stack
+    private bool TryFind(string section, string key, out string value)
+    {
+        var length = section.Length + 1 + key.Length;
+        if (length > 256) return values.TryGetValue(section + ":" + key, out value!);
+        Span<char> name = stackalloc char[length];
+        section.CopyTo(name);
+        name[section.Length] = ':';
+        key.CopyTo(name[(section.Length + 1)..]);
+        return lookup.TryGetValue(name, out value!);
+    }
 
     public int GetInt(string section, string key, int fallback) =>
         int.TryParse(Get(section, key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;

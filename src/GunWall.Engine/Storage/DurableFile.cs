@@ -20,10 +20,11 @@ internal static partial class DurableFile
         var tmp = path + ".tmp";
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // a bare handle: a stream would make a buffer of its own for every save
+        using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            RandomAccess.Write(handle, bytes, 0);
+            RandomAccess.FlushToDisk(handle);
         }
         // something that is not a file where the file goes would fail every later write
         if (Directory.Exists(path)) MoveAside(path, path + ".corrupt");

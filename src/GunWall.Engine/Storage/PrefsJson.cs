@@ -20,35 +20,60 @@ public static class PrefsJson
     // Readable non-ASCII text in saves and dumps; the output is never embedded in HTML.
     private static readonly JavaScriptEncoder encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
+    private static readonly JsonEncodedText intName = JsonEncodedText.Encode(IntName);
+    private static readonly JsonEncodedText floatName = JsonEncodedText.Encode(FloatName);
+    private static readonly JsonEncodedText stringName = JsonEncodedText.Encode(StringName);
+
+    /// <summary>Options for a writer of this form (a save reuses one writer across saves).</summary>
+    public static JsonWriterOptions WriterOptions(bool indented) => new() { Indented = indented, Encoder = encoder };
+
     public static string Write(IEnumerable<KeyValuePair<string, PrefValue>> values, bool indented = false)
     {
         ArgumentNullException.ThrowIfNull(values);
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, Encoder = encoder }))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions(indented)))
         {
             writer.WriteStartObject();
-            foreach (var (key, value) in values)
-            {
-                writer.WritePropertyName(key);
-                writer.WriteStartObject();
-                switch (value.Kind)
-                {
-                    case PrefKind.Int:
-                        writer.WriteNumber(IntName, value.IntValue);
-                        break;
-                    case PrefKind.Float:
-                        writer.WritePropertyName(FloatName);
-                        WriteFloat(writer, value.FloatValue);
-                        break;
-                    default:
-                        writer.WriteString(StringName, value.StringValue);
-                        break;
-                }
-                writer.WriteEndObject();
-            }
+            foreach (var (key, value) in values) WriteEntry(writer, key, value);
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    /// <summary>One <c>"key": {"kind": value}</c> member of the object being written.</summary>
+    public static void WriteEntry(Utf8JsonWriter writer, string key, PrefValue value)
+    {
+        writer.WritePropertyName(key);
+        writer.WriteStartObject();
+        switch (value.Kind)
+        {
+            case PrefKind.Int:
+                writer.WriteNumber(intName, value.IntValue);
+                break;
+            case PrefKind.Float:
+                writer.WritePropertyName(floatName);
+                WriteFloat(writer, value.FloatValue);
+                break;
+            default:
+                writer.WriteString(stringName, value.StringValue);
+                break;
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>A string member holding a number's round-trip text, formatted without a string.</summary>
+    public static void WriteNumberTextEntry(Utf8JsonWriter writer, string key, double value)
+    {
+        Span<byte> text = stackalloc byte[40];
+        if (!value.TryFormat(text, out var n, "R", CultureInfo.InvariantCulture))
+        {
+            WriteEntry(writer, key, PrefValue.FromString(value.ToString("R", CultureInfo.InvariantCulture)));
+            return;
+        }
+        writer.WritePropertyName(key);
+        writer.WriteStartObject();
+        writer.WriteString(stringName, text[..n]);
+        writer.WriteEndObject();
     }
 
     /// <summary>Reads a whole typed document; anything else is a <see cref="FormatException"/>.</summary>
@@ -85,7 +110,10 @@ public static class PrefsJson
     // JSON has no NaN or infinities, so those go as strings (the way System.Text.Json names them).
     private static void WriteFloat(Utf8JsonWriter writer, float value)
     {
-        if (float.IsFinite(value))
+        Span<byte> text = stackalloc byte[32];
+        if (float.IsFinite(value) && value.TryFormat(text, out var n, "R", CultureInfo.InvariantCulture))
+            writer.WriteRawValue(text[..n], skipInputValidation: true);
+        else if (float.IsFinite(value))
             writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
         else
             writer.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace GunWall.Engine;
 
@@ -23,6 +25,14 @@ public sealed class PrefsStore
     // Numbers written as text every frame: the text is made only when someone needs it.
     private readonly Dictionary<string, double> pendingNumbers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> lastNumbers = new(StringComparer.Ordinal);
+    private static readonly Comparison<KeyValuePair<string, PrefValue>> byKey = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
+
+    private static readonly JsonWriterOptions saveOptions = PrefsJson.WriterOptions(indented: true);
+
+    // a save once a second reuses its list and the writer's buffer; the writer is a small shell over it
+    private readonly List<KeyValuePair<string, PrefValue>> saveOrder = new();
+    private readonly ArrayBufferWriter<byte> saveBuffer = new(4096);
+    private string? bakPath, corruptPath;
     private double? lastTickFlush;
     private bool mainFileCorrupt;
     private bool writeFailing;
@@ -222,12 +232,33 @@ public sealed class PrefsStore
         return value.Kind == kind;
     }
 
+    /// <summary>The save's text: every pref sorted by key, numbers still pending formatted in place.</summary>
+    private ReadOnlySpan<byte> Serialize()
+    {
+        saveOrder.Clear();
+        foreach (var kv in values) saveOrder.Add(kv);
+        saveOrder.Sort(byKey);
+        saveBuffer.ResetWrittenCount();
+        using var w = new Utf8JsonWriter(saveBuffer, saveOptions);
+        w.WriteStartObject();
+        foreach (var (key, value) in saveOrder)
+        {
+            if (pendingNumbers.TryGetValue(key, out var number)) PrefsJson.WriteNumberTextEntry(w, key, number);
+            else PrefsJson.WriteEntry(w, key, value);
+        }
+        w.WriteEndObject();
+        w.Flush();
+        saveOrder.Clear();
+        return saveBuffer.WrittenSpan;
+    }
+
     private void WriteFile(string path)
     {
-        MaterializeAll();
-        var bytes = Encoding.UTF8.GetBytes(PrefsJson.Write(Snapshot(), indented: true));
+        var bytes = Serialize();
+        bakPath ??= path + ".bak";
+        corruptPath ??= path + ".corrupt";
         // The good copy is the .bak we loaded from; a damaged file must not replace it.
-        DurableFile.Replace(path, bytes, mainFileCorrupt ? path + ".corrupt" : path + ".bak", previousIsDamaged: mainFileCorrupt);
+        DurableFile.Replace(path, bytes, mainFileCorrupt ? corruptPath : bakPath, previousIsDamaged: mainFileCorrupt);
         mainFileCorrupt = false;
     }
 

@@ -5,7 +5,14 @@ namespace GunWall.Game;
 /// <summary>Builds the one game scene in code: the canvas, the top bar, the wall and the saver.</summary>
 public static class GameScene
 {
-    public static GameObject Build(World world)
+    /// <summary>The start logo alone, for a window to show while the rest is built.</summary>
+    public static GameObject BuildLogo(World world)
+    {
+        using (world.Building()) return LogoBuilder.Build(world);
+    }
+
+    /// <summary>The whole scene; a <paramref name="logo"/> built first by <see cref="BuildLogo"/> stays on top.</summary>
+    public static GameObject Build(World world, GameObject? logo = null)
     {
         GameObject canvas;
         using (world.Building())
@@ -51,7 +58,8 @@ public static class GameScene
             var saver = new GameObject(world, "SaveData");
             saver.AddComponent<SaveData>();
             AdLayerBuilder.Build(world);
-            LogoBuilder.Build(world);
+            if (logo == null) LogoBuilder.Build(world);
+            else logo.transform.SetAsLastSibling();
         }
         return canvas;
     }

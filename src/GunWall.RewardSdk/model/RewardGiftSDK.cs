@@ -50,6 +50,11 @@ public sealed partial class RewardGiftSDK : Component
     private RewardSettings config = new();
     private bool intalInFlight;
     private float pollTimer;
+    // the wait for a network is counted down here, frame by frame, not awaited: a wait that may
+    // last the whole session must not make a task every few seconds
+    private const float NetworkRetrySeconds = 3f;
+    private bool waitingForNetwork;
+    private float networkWait;
 
     public static RewardGiftSDK? Ins
     {
@@ -122,6 +127,7 @@ public sealed partial class RewardGiftSDK : Component
 
     protected override void Update()
     {
+        if (waitingForNetwork) WaitForNetwork();
         if (selfPollSeconds <= 0) return;
         pollTimer += Time.unscaledDeltaTime;
         if (pollTimer < selfPollSeconds) return;
@@ -228,7 +234,7 @@ public sealed partial class RewardGiftSDK : Component
         if (!sdk.Reachable)
         {
             sdk.SetNetwork(false);
-            Run(sdk.StartPostThis(), "the wait for a network");
+            sdk.StartWaitingForNetwork();
             return;
         }
         sdk.SetNetwork(true);
@@ -242,14 +248,26 @@ public sealed partial class RewardGiftSDK : Component
         startintel = true;
     }
 
-    private async Task StartPostThis()
+    private void StartWaitingForNetwork()
     {
-        while (!Reachable)
+        LogSdk.Log("waiting for a network connection");
+        waitingForNetwork = true;
+        networkWait = 0f;
+    }
+
+    /// <summary>Every few seconds of real time, looks for a network; once there is one, the start-up goes on.</summary>
+    private void WaitForNetwork()
+    {
+        networkWait += Time.unscaledDeltaTime;
+        if (networkWait < NetworkRetrySeconds) return;
+        networkWait = 0f;
+        if (!Reachable)
         {
             SetNetwork(false);
             LogSdk.Log("waiting for a network connection");
-            await Frame.Delay(3000, this);
+            return;
         }
+        waitingForNetwork = false;
         SetNetwork(true);
         BeginAnnouncement();
     }
