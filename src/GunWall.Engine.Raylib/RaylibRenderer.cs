@@ -48,6 +48,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int atlasPages => atlas.pageCount;
     public int glyphPages => glyphs.pageCount;
 
+    /// <summary>Pictures uploaded so far (each stays until the window closes).</summary>
+    public int uploadedPictures => textures.Count;
+
     /// <summary>
     /// While set, every quad is drawn from the first atlas page, whatever its picture: the same
     /// rectangles in the same order from one texture, the floor a benchmark compares against.

@@ -19,6 +19,8 @@ public static class Benchmarks
             case "range":
                 RangeBench.Run(stdout);
                 return 0;
+            case "soak":
+                return SoakBench.Run(options, stdout);
             default:
                 throw new UsageException($"--bench: unknown benchmark '{options.bench}' (known: wall, wall-window, range, startup, soak)");
         }
