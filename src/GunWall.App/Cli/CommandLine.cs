@@ -16,7 +16,7 @@ public static class CommandLine
           --clock ISO-8601    start the fake wall clock there
           --seed N            seed the random numbers
           --screenshot FILE   with the window, write a PNG of the last frame at exit
-          --bench NAME        run a benchmark (wall, wall-window, startup, soak) and print its figures
+          --bench NAME        run a benchmark (wall, wall-window, range, startup, soak) and print its figures
           --settings FILE     read extra settings
           --deep-link URL     start as if opened by a gunwall:// link (also: the link as a bare argument)
           --register-url-scheme  make this program the desktop's handler of gunwall:// links, then exit

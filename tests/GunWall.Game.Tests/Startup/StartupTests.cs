@@ -52,4 +52,27 @@ public sealed class StartupTests
         Assert.Equal(60, TargetFrameRate.Get(world));
         Assert.Equal(gold, Gold.value);
     }
+
+    [Fact]
+    public void A_logo_shown_before_the_build_stays_on_top_and_goes_by_real_time_not_game_time()
+    {
+        GameReset.All();
+        var world = new World(new WorldOptions { seed = 1, prefs = new PrefsStore(), clockStart = DateTimeOffset.UnixEpoch });
+        GameContent.Register(world);
+        var logo = GameScene.BuildLogo(world);
+        var real = 0.0;
+        logo.GetComponent<LogoAnim>()!.realSeconds = () => real;
+        GameScene.Build(world, logo);
+        Assert.Same(logo, world.rootObjects[^1]);
+        Assert.Single(world.rootObjects, go => go.name == LogoBuilder.Name);
+
+        // the build took 0.3 s of real time; game time then runs ahead of it
+        real = 0.3;
+        for (var i = 0; i < 60; i++) world.Step(1f / 60f);
+        Assert.True(logo.activeSelf, "half a second of real time has not passed yet");
+        real = 0.5;
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.False(logo.activeSelf);
+    }
 }
