@@ -54,6 +54,25 @@ public sealed class BreakTarget : Component
         add = 0;
     }
 
+    /// <summary>Unburst again: hidden, every piece back where it sat, upright and still, no fade running.</summary>
+    public void Restore()
+    {
+        gameObject.SetActive(false);
+        add = 0;
+        // never burst: nothing has moved
+        if (!collected) return;
+        for (var i = 0; i < shells.Length; i++)
+        {
+            var s = shells[i];
+            var t = s.transform;
+            t.localPosition = new Vector3(orgion[i], t.localPosition.Z);
+            t.localEulerAngles = Vector3.Zero;
+            s.a = Vector2.Zero;
+            s.v = Vector2.Zero;
+        }
+        for (var i = 0; i < fades.Count; i++) fades[i].Restore();
+    }
+
     protected override void Update()
     {
         add += Time.deltaTime;

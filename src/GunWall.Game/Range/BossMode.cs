@@ -8,6 +8,7 @@ namespace GunWall.Game;
 /// The boss mode: once a run's score mission is met, the rest of the clock gives way to nine seconds of
 /// unlimited fire at boxes that pay gold on every hit. It is announced, waits for the lane's target to
 /// leave, brings the boss in and then runs its own 9 s clock; the result panel pays its gold.
+/// Boxes and hit bursts are kept and sent out again rather than made anew, so a warm boss allocates nothing.
 /// </summary>
 public sealed class BossMode : Single<BossMode>
 {
@@ -18,6 +19,10 @@ public sealed class BossMode : Single<BossMode>
     /// <summary>The longest the boss waits for the target to leave (it needs about half a second).</summary>
     public const float TargetWaitLimit = 2f;
     public const string Infinite = "∞";
+    /// <summary>How long a hit box and a hit burst stay after the hit.</summary>
+    public const float HitStay = 1f;
+    /// <summary>How long after a hit its thud follows.</summary>
+    public const float HitSoundDelay = 0.2f;
 
     /// <summary>Boss gold rate by range gun row (1/1.05, 1/0.63, 1, 2, 1/0.63).</summary>
     public static readonly float[] rates = [0.95238090f, 1.5873015f, 1.0f, 2.0f, 1.5873015f];
@@ -63,6 +68,21 @@ public sealed class BossMode : Single<BossMode>
     private int serial;
     private bool started;
     private ShowLight? flash;
+    private int updatedFrame = -1;
+
+    private readonly List<Boss.Box> spareBoxes = new(4);
+    private readonly List<Boss.Box> outBoxes = new(4);
+    private readonly List<ParticleSystem> spareHits = new(16);
+    private readonly List<(ParticleSystem hit, float goneAt)> outHits = new(16);
+    private readonly List<float> soundsAt = new(8);
+    private Vector3 hitHome;
+    private Action? shootHandler, overHandler;
+    private Action<bool>? showHandler;
+
+    /// <summary>Box objects made so far: the pool's size, which stops growing once warm.</summary>
+    public int boxesMade { get; private set; }
+    /// <summary>Hit bursts made so far.</summary>
+    public int hitsMade { get; private set; }
 
     static BossMode() => GameReset.Register(static () =>
     {
@@ -161,14 +181,14 @@ public sealed class BossMode : Single<BossMode>
         if (!stillThisBoss(token)) yield break;
         phase = BossPhase.Running;
         down?.ReStart();
-        if (game != null) game.onShoot += onShoot;
+        if (game != null) game.onShoot += shootHandler ??= onShoot;
         isDown = true;
         bgline?.SetActive(false);
-        if (down != null) down.onOver += ClockOver;
+        if (down != null) down.onOver += overHandler ??= ClockOver;
         basicGold = Bonus.caculateBonus();
         mission?.Out();
         flash = ShowLight.exists ? ShowLight.init : null;
-        if (flash != null) flash.onShow += Show;
+        if (flash != null) flash.onShow += showHandler ??= Show;
     }
 
     private IEnumerator HidePreboss(int token)
@@ -186,7 +206,7 @@ public sealed class BossMode : Single<BossMode>
         running = false;
         phase = wasIn ? next : BossPhase.Idle;
         serial++;
-        if (down != null) down.onOver -= ClockOver;
+        if (down != null && overHandler != null) down.onOver -= overHandler;
         if (orgion != null) orgion.SetActive(false);
         if (preboss != null) preboss.gameObject.SetActive(false);
         bgline?.SetActive(true);
@@ -198,36 +218,144 @@ public sealed class BossMode : Single<BossMode>
         }
         if (game != null)
         {
-            game.onShoot -= onShoot;
+            if (shootHandler != null) game.onShoot -= shootHandler;
             game.currBullet = game.maxBullet;
         }
         reload?.SetActive(true);
         if (aim != null) aim.yorgion = orgUpY;
         isDown = false;
-        if (flash != null) flash.onShow -= Show;
+        if (flash != null && showHandler != null) flash.onShow -= showHandler;
         flash = null;
         Show(false);
         currTar = null;
-        if (boxParent == null) return;
-        for (var i = boxParent.childCount - 1; i >= 0; i--) World.current.Destroy(boxParent.GetChild(i).gameObject);
+        // the hit thuds still due follow their hits; the boxes and bursts go at once
+        for (var i = outBoxes.Count - 1; i >= 0; i--) PutBack(i);
+        for (var i = outHits.Count - 1; i >= 0; i--) PutBackHit(i);
     }
 
     protected override void Update()
     {
+        updatedFrame = Time.frameCount;
+        // bursts taken before this frame's updates come on now, so they first move next frame, as a new one would
+        for (var i = 0; i < outHits.Count; i++)
+        {
+            var go = outHits[i].hit.gameObject;
+            if (!go.activeSelf) go.SetActive(true);
+        }
         if (!isDown) return;
-        if (currTar != null && currTar.IsAlive && !currTar.isBreaked) return;
-        currTar = MakeBox();
+        if (currTar != null && currTar.IsAlive && currTar.inUse && !currTar.isBreaked) return;
+        currTar = TakeBox();
     }
 
-    private Boss.Box? MakeBox()
+    // after the routines' pass of the frame, where delayed work of the frame is done
+    protected override void LateUpdate()
+    {
+        var now = Time.time;
+        for (var i = outBoxes.Count - 1; i >= 0; i--)
+            if (now >= outBoxes[i].goneAt) PutBack(i);
+        for (var i = outHits.Count - 1; i >= 0; i--)
+            if (now >= outHits[i].goneAt) PutBackHit(i);
+        for (var i = soundsAt.Count - 1; i >= 0; i--)
+        {
+            if (now < soundsAt[i]) continue;
+            soundsAt[i] = soundsAt[^1];
+            soundsAt.RemoveAt(soundsAt.Count - 1);
+            SoundUtility.Play(SoundId.muxiang);
+        }
+    }
+
+    // a switched-off boss drops what it had yet to do, as its routines would; End still clears the lane
+    protected override void OnDisable()
+    {
+        soundsAt.Clear();
+        foreach (var box in outBoxes) box.goneAt = float.PositiveInfinity;
+        for (var i = 0; i < outHits.Count; i++) outHits[i] = (outHits[i].hit, float.PositiveInfinity);
+    }
+
+    private Boss.Box? TakeBox()
     {
         if (boxPrefab == null || boxParent == null) return null;
-        var go = Engine.Object.Instantiate(boxPrefab, boxParent);
-        go.transform.localScale = Vector3.One;
+        Boss.Box? box;
+        if (spareBoxes.Count > 0)
+        {
+            box = spareBoxes[^1];
+            spareBoxes.RemoveAt(spareBoxes.Count - 1);
+            box.Restore();
+            // drawn over what is still on show, like a new one
+            box.transform.SetAsLastSibling();
+            box.gameObject.SetActive(true);
+        }
+        else
+        {
+            var go = Engine.Object.Instantiate(boxPrefab, boxParent);
+            box = go.GetComponent<Boss.Box>();
+            if (box == null) return null;
+            boxesMade++;
+        }
+        box.inUse = true;
+        outBoxes.Add(box);
+        var t = box.transform;
+        t.localScale = Vector3.One;
         var from = orgPos?.localPosition ?? Vector3.Zero;
-        go.transform.localPosition = from;
-        go.GetComponent<MonoMoveTo>()?.FromTo(from, tarPos?.localPosition ?? Vector3.Zero);
-        return go.GetComponent<Boss.Box>();
+        t.localPosition = from;
+        box.GetComponent<MonoMoveTo>()?.FromTo(from, tarPos?.localPosition ?? Vector3.Zero);
+        return box;
+    }
+
+    private void PutBack(int i)
+    {
+        var box = outBoxes[i];
+        outBoxes.RemoveAt(i);
+        box.inUse = false;
+        box.goneAt = float.PositiveInfinity;
+        if (!box.IsAlive) return;
+        box.gameObject.SetActive(false);
+        spareBoxes.Add(box);
+    }
+
+    /// <summary>A hit burst played where a new one would be: it bursts from its resting place, then stands on the box.</summary>
+    private void PlayHit(Vector3 at)
+    {
+        if (effPrefab == null) return;
+        ParticleSystem? hit;
+        if (spareHits.Count > 0)
+        {
+            hit = spareHits[^1];
+            spareHits.RemoveAt(spareHits.Count - 1);
+            var go = hit.gameObject;
+            go.transform.localPosition = hitHome;
+            go.transform.SetAsLastSibling();
+            hit.Clear();
+            hit.Play();
+            // a burst taken before this frame's updates waits for them to switch on
+            if (updatedFrame == Time.frameCount) go.SetActive(true);
+        }
+        else
+        {
+            var go = Engine.Object.Instantiate(effPrefab, boxParent);
+            hitHome = go.transform.localPosition;
+            hit = go.GetComponent<ParticleSystem>();
+            // a burst that is no particle system cannot be sent out again: it goes with its second
+            if (hit == null)
+            {
+                go.transform.position = at;
+                World.current.Destroy(go, HitStay);
+                return;
+            }
+            hitsMade++;
+        }
+        hit.transform.position = at;
+        outHits.Add((hit, Time.time + HitStay));
+    }
+
+    private void PutBackHit(int i)
+    {
+        var hit = outHits[i].hit;
+        outHits.RemoveAt(i);
+        if (!hit.IsAlive) return;
+        hit.Clear();
+        hit.gameObject.SetActive(false);
+        spareHits.Add(hit);
     }
 
     private void onShoot()
@@ -237,7 +365,7 @@ public sealed class BossMode : Single<BossMode>
         var box = currTar;
         var at = game.aimPoint;
         // a box already removed or burst takes no more hits
-        if (box == null || !box.IsAlive || box.isBreaked || !box.Test(at))
+        if (box == null || !box.IsAlive || !box.inUse || box.isBreaked || !box.Test(at))
         {
             var rng = World.current.rng;
             SoundUtility.Play(SoundId.empty[rng.Range(0, SoundId.empty.Length)]);
@@ -246,25 +374,15 @@ public sealed class BossMode : Single<BossMode>
         var row = game.gun.id;
         gold += basicGold * rates[Math.Clamp(row, 0, rates.Length - 1)];
         box.Demage(game.gun.attack, at);
-        GameObject? eff = null;
-        if (effPrefab != null)
-        {
-            eff = Engine.Object.Instantiate(effPrefab, boxParent);
-            eff.transform.position = box.transform.position;
-        }
-        StartCoroutine(MonoHelper.Break(1, true, box.gameObject, eff));
+        PlayHit(box.transform.position);
+        // a hit box goes a second after its first hit, burst or not
+        if (float.IsPositiveInfinity(box.goneAt)) box.goneAt = Time.time + HitStay;
         if (box.hp <= 0)
         {
             box.Break();
             currTar = null;
         }
-        StartCoroutine(HitSound());
-    }
-
-    private static IEnumerator HitSound()
-    {
-        yield return new WaitForSeconds(0.2f);
-        SoundUtility.Play(SoundId.muxiang);
+        soundsAt.Add(Time.time + HitSoundDelay);
     }
 
     /// <summary>The boss's light follows the muzzle flash on and off.</summary>

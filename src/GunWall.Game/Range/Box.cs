@@ -5,7 +5,8 @@ namespace GunWall.Game.Boss;
 
 /// <summary>
 /// A boss box (in its own namespace, apart from the layout rectangle of the builders): it takes the hits of the boss mode on its hit area, shows a hole for each, looks worse
-/// as its hit points fall and bursts into pieces when they are gone.
+/// as its hit points fall and bursts into pieces when they are gone. The boss mode keeps its boxes
+/// and sends each one down again as good as new (<see cref="Restore"/>).
 /// </summary>
 public sealed class Box : Component
 {
@@ -15,9 +16,33 @@ public sealed class Box : Component
     public Sprite?[] states = [];
     public int idx;
     public int hp = 10;
+    /// <summary>The holes on show since the box was last sent down.</summary>
     public readonly List<GameObject> holes = new(16);
 
+    // every hole image this box has made, shown or not
+    private readonly List<Image> made = new(16);
+    private Sprite? freshLook;
+    private int freshHp;
+    private bool freshTaken;
+
     public bool isBreaked => hp <= 0;
+
+    /// <summary>Out with the boss mode (sent down and not yet taken back).</summary>
+    public bool inUse { get; internal set; }
+
+    /// <summary>When the boss mode takes it back: a second after its first hit.</summary>
+    internal float goneAt = float.PositiveInfinity;
+
+    protected override void Awake() => TakeFresh();
+
+    // how the template made it, to come back to
+    private void TakeFresh()
+    {
+        if (freshTaken) return;
+        freshTaken = true;
+        freshLook = ui?.sprite;
+        freshHp = hp;
+    }
 
     /// <summary>A point in world units on the hit area, bounds included.</summary>
     public bool Test(Vector2 pos)
@@ -35,9 +60,30 @@ public sealed class Box : Component
         hp -= demage;
         idx = hp < 3 ? 2 : hp < 9 ? 1 : 0;
         if (ui != null && idx < states.Length) ui.sprite = states[idx];
-        var hole = ShootHoleGenrater.Genrate(gameObject);
+        var hole = NextHole();
         hole.transform.position = new Vector3(aimPos * Screen.UnitsPerWorldUnit, transform.position.Z);
         holes.Add(hole.gameObject);
+    }
+
+    private Image NextHole()
+    {
+        var n = holes.Count;
+        if (n >= made.Count)
+        {
+            var fresh = ShootHoleGenrater.Genrate(gameObject);
+            made.Add(fresh);
+            return fresh;
+        }
+        var hole = made[n];
+        // the row may have changed since this image was made
+        var sprite = ShootHoleGenrater.Current();
+        if (hole.sprite != sprite)
+        {
+            hole.sprite = sprite;
+            if (sprite != null) hole.SetNativeSize();
+        }
+        hole.gameObject.SetActive(true);
+        return hole;
     }
 
     public void Break()
@@ -45,5 +91,22 @@ public sealed class Box : Component
         if (ui != null) ui.enabled = false;
         foreach (var h in holes) h.SetActive(false);
         breakTarget?.Break();
+    }
+
+    /// <summary>Back to how the box was made: full hit points, its first look, no holes, the pieces unburst.</summary>
+    public void Restore()
+    {
+        TakeFresh();
+        hp = freshHp;
+        idx = 0;
+        if (ui != null)
+        {
+            ui.sprite = freshLook;
+            ui.enabled = true;
+        }
+        for (var i = 0; i < made.Count; i++) made[i].gameObject.SetActive(false);
+        holes.Clear();
+        breakTarget?.Restore();
+        goneAt = float.PositiveInfinity;
     }
 }

@@ -30,6 +30,15 @@ public sealed class Disapper : Component
         if (image != null) image.color = color;
     }
 
+    /// <summary>Stops the fade and shows the image whole again.</summary>
+    public void Restore()
+    {
+        run = false;
+        if (!taken) return;
+        color = color.WithAlpha(1f);
+        if (image != null) image.color = color;
+    }
+
     protected override void Update()
     {
         if (!run) return;

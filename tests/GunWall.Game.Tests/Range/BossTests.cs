@@ -40,7 +40,7 @@ public sealed class BossTests
         Assert.Equal(BossPhase.Over, b.boss.phase);
         Assert.True(s.w.Find("Canvas/Range/Reload").activeSelf);
         Assert.Equal(100f, s.game.shootAim.yorgion);
-        Assert.Equal(0, s.w.Find("Canvas/Range/Boss/Orgion/Boxes").transform.childCount);
+        Assert.Equal(0, ShownChildren(s.w.Find("Canvas/Range/Boss/Orgion/Boxes").transform));
         Assert.Equal(0f, b.clock.Last);
         Assert.Equal(s.game.maxBullet, s.game.currBullet);
     }
@@ -66,7 +66,8 @@ public sealed class BossTests
         Assert.NotNull(b.boss.currTar);
         Assert.NotSame(box, b.boss.currTar);
         b.s.w.Seconds(1.1f);
-        Assert.False(box.IsAlive);
+        Assert.False(box.inUse);
+        Assert.False(box.gameObject.activeSelf);
         Assert.False(b.s.game.muzzleFlash.gameObject.activeSelf);
         Assert.False(b.boss.light0.gameObject.activeSelf);
     }
@@ -88,7 +89,8 @@ public sealed class BossTests
         // (no new box meanwhile, so the shot meets the removed one as the box under fire)
         var at = box.range!.position;
         b.boss.isDown = false;
-        while (box.IsAlive) b.s.w.Frames(1);
+        while (box.inUse) b.s.w.Frames(1);
+        Assert.False(box.gameObject.activeSelf);
         Assert.Same(box, b.boss.currTar);
         b.Fire(at);
         b.Fire(box.range.position); // wherever the removed box now stands
@@ -198,4 +200,81 @@ public sealed class BossTests
         Assert.True(s.Until(() => b.boss.phase == BossPhase.Running, BossMode.TargetWaitLimit + 1.5f));
         Assert.Equal(BossMode.BossTime, b.clock.Last, 1);
     }
+
+    [Fact]
+    public void A_second_boss_sends_the_first_ones_boxes_and_bursts_out_again_as_new()
+    {
+        var b = new BossScene(gunId: 0); // the handgun: attack 4, a box bursts on the third hit
+        var s = b.s;
+        var boxes = s.w.Find("Canvas/Range/Boss/Orgion/Boxes").transform;
+        Play(first: true);
+        var (made, hits, children) = (b.boss.boxesMade, b.boss.hitsMade, boxes.childCount);
+        Assert.True(made >= 2);
+
+        s.mgr.RunShoot(0);
+        s.Until(() => s.targets.currTarget != null && s.targets.targets[0].currState is Wait, 3);
+        Play(first: false);
+        Assert.Equal(made, b.boss.boxesMade);
+        Assert.Equal(hits, b.boss.hitsMade);
+        Assert.Equal(children, boxes.childCount);
+
+        void Play(bool first)
+        {
+            b.BringIn();
+            s.w.Frames(1);
+            AssertAsNew(b.boss.currTar!);
+            // a box hit twice goes unburst a second after its first hit and comes back as new;
+            // each hit's thud follows it by 0.2 s
+            var box = b.ShootBox();
+            var thuds = Thuds();
+            s.w.Seconds(0.1f);
+            Assert.Equal(thuds, Thuds());
+            b.Fire(box.range!.position);
+            Assert.Equal(2, box.holes.Count);
+            s.w.Seconds(0.15f);
+            Assert.Equal(thuds + 1, Thuds());
+            Assert.True(s.Until(() => !box.inUse, 1f));
+            s.w.Frames(1);
+            if (first) Assert.Same(box, b.boss.currTar);
+            AssertAsNew(b.boss.currTar!);
+            // two boxes burst, three hits each
+            for (var n = 0; n < 2; n++)
+            {
+                var x = b.ShootBox();
+                b.Fire(x.range!.position);
+                b.Fire(x.range.position);
+                Assert.True(x.isBreaked);
+                s.w.Frames(1);
+                AssertAsNew(b.boss.currTar!);
+            }
+            Assert.Equal(b.boss.basicGold * BossMode.rates[0] * 8, BossMode.gold, 6);
+            s.ToResult();
+            Assert.Equal(0, ShownChildren(boxes));
+            s.Press("Canvas/Range/ShootOver/Collect");
+        }
+
+        void AssertAsNew(Game.Boss.Box box)
+        {
+            Assert.True(box.inUse);
+            Assert.True(box.gameObject.activeSelf);
+            Assert.Equal(10, box.hp);
+            Assert.Equal(0, box.idx);
+            Assert.True(box.ui!.enabled);
+            Assert.Same(box.states[0], box.ui.sprite);
+            Assert.Empty(box.holes);
+            Assert.DoesNotContain(Enumerable.Range(0, box.transform.childCount), i => box.transform.GetChild(i).gameObject is { name: "Hole", activeSelf: true });
+            Assert.False(box.breakTarget!.gameObject.activeSelf);
+            Assert.All(box.breakTarget.shells, p => Assert.Equal(0f, p.transform.localEulerAngles.Z));
+            Assert.True(box.GetComponent<MonoMoveTo>()!.isRun);
+            Assert.Equal(b.boss.orgPos!.localPosition, box.transform.localPosition);
+            // drawn over everything still on show, as a new box would be
+            Assert.Equal(boxes.childCount - 1, box.transform.GetSiblingIndex());
+        }
+    }
+
+    private static int Thuds() =>
+        SoundUtility.sources.TryGetValue(SoundId.muxiang, out var players) ? players.Count(p => p.isPlaying) : 0;
+
+    private static int ShownChildren(Transform t) =>
+        Enumerable.Range(0, t.childCount).Count(i => t.GetChild(i).gameObject.activeSelf);
 }
