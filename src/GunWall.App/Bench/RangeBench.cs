@@ -6,8 +6,9 @@ namespace GunWall.App;
 
 /// <summary>
 /// A whole range run on the bench's full wall (every gun open, so the entry takes the last gun, on the
-/// 100-round row), holding the fire from start to end: logic time and allocations per frame after a
-/// warm-up, and what the pools had to make after it.
+/// 100-round row), holding the fire from start to end and keeping the boss's box under the crosshair
+/// while the boss runs: logic time and allocations per frame after a warm-up, and what the pools had
+/// to make after it.
 /// </summary>
 internal static class RangeBench
 {
@@ -29,11 +30,18 @@ internal static class RangeBench
         knob.Down(null);
         knob.Hold();
         var shots = 0L;
-        game.onShoot += () => shots++;
+        var boss = BossMode.init;
+        // the boss's handler comes after this one: the shot meets the box like an aimed one
+        game.onShoot += () =>
+        {
+            shots++;
+            if (BossMode.isIn && boss.currTar is { inUse: true, range: { } area }) game.aim!.position = area.position;
+        };
         for (var i = 0; i < warmup; i++) host.RunFrame();
 
         var targetsBefore = mgr.targets!.made;
         var holesBefore = Holes(mgr);
+        var (boxesBefore, hitsBefore, goldBefore) = (boss.boxesMade, boss.hitsMade, BossMode.gold);
         var warm = SceneCensus.Take(world);
         var allocations = new FrameAllocations(prefs);
         double logic = 0;
@@ -51,6 +59,7 @@ internal static class RangeBench
             frames++;
         }
         var gcs = GC.CollectionCount(0) - gcBefore;
+        var bossGold = BossMode.gold - goldBefore;
         var after = SceneCensus.Take(world);
         for (var i = 0; i < 120 && !mgr.over!.isOpen; i++) host.RunFrame();
         world.Shutdown();
@@ -69,6 +78,9 @@ internal static class RangeBench
         stdout.WriteLine($"gen0_collections: {gcs}");
         stdout.WriteLine($"targets_made_after_warmup: {mgr.targets.made - targetsBefore}");
         stdout.WriteLine($"holes_made_after_warmup: {Holes(mgr) - holesBefore}");
+        stdout.WriteLine(string.Create(inv, $"boss_gold: {bossGold:G4}"));
+        stdout.WriteLine($"boss_boxes_made_after_warmup: {boss.boxesMade - boxesBefore}");
+        stdout.WriteLine($"boss_hits_made_after_warmup: {boss.hitsMade - hitsBefore}");
         stdout.WriteLine($"result_opened: {(mgr.over!.isOver ? 1 : 0)}");
         warm.WriteGrowth(after, stdout);
     }

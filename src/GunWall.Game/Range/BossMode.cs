@@ -23,6 +23,8 @@ public sealed class BossMode : Single<BossMode>
     public const float HitStay = 1f;
     /// <summary>How long after a hit its thud follows.</summary>
     public const float HitSoundDelay = 0.2f;
+    /// <summary>Boxes and hit bursts made with the range, before any boss: as many as the quickest rows keep out at once.</summary>
+    public const int PrewarmBoxes = 4, PrewarmHits = 8;
 
     /// <summary>Boss gold rate by range gun row (1/1.05, 1/0.63, 1, 2, 1/0.63).</summary>
     public static readonly float[] rates = [0.95238090f, 1.5873015f, 1.0f, 2.0f, 1.5873015f];
@@ -69,6 +71,8 @@ public sealed class BossMode : Single<BossMode>
     private bool started;
     private ShowLight? flash;
     private int updatedFrame = -1;
+    // the boss's waits, made once
+    private readonly WaitForSeconds targetPoll = new(0.1f), bossIn = new(0.5f), prebossShown = new(1.5f);
 
     private readonly List<Boss.Box> spareBoxes = new(4);
     private readonly List<Boss.Box> outBoxes = new(4);
@@ -92,6 +96,7 @@ public sealed class BossMode : Single<BossMode>
 
     protected override void Start()
     {
+        Prewarm();
         Remember();
         // a boss begun before this object's first frame keeps what it showed
         if (running) return;
@@ -107,6 +112,42 @@ public sealed class BossMode : Single<BossMode>
         started = true;
         orgTime = down?.time ?? 0;
         orgUpY = aim?.yorgion ?? 100;
+    }
+
+    // made where they wake at once (this object is on), then put away under the hidden boss
+    private void Prewarm()
+    {
+        if (boxParent == null) return;
+        var world = World.current;
+        while (boxPrefab != null && boxesMade < PrewarmBoxes)
+        {
+            var go = Engine.Object.Instantiate(boxPrefab, transform);
+            var box = go.GetComponent<Boss.Box>();
+            if (box == null) { world.Destroy(go); break; }
+            boxesMade++;
+            go.SetActive(false);
+            go.transform.SetParent(boxParent);
+            spareBoxes.Add(box);
+        }
+        while (effPrefab != null && hitsMade < PrewarmHits)
+        {
+            GameObject go;
+            ParticleSystem? hit;
+            using (world.Building())
+            {
+                go = Engine.Object.Instantiate(effPrefab, transform);
+                hit = go.GetComponent<ParticleSystem>();
+                // not played now: a burst plays only for a hit
+                if (hit != null) hit.playOnAwake = false;
+            }
+            if (hit == null) { world.Destroy(go); break; }
+            hit.playOnAwake = true;
+            hitHome = go.transform.localPosition;
+            hitsMade++;
+            go.SetActive(false);
+            go.transform.SetParent(boxParent);
+            spareHits.Add(hit);
+        }
     }
 
     /// <summary>Starts the boss mode of the running run (the score mission calls it once per run).</summary>
@@ -162,7 +203,7 @@ public sealed class BossMode : Single<BossMode>
         var waited = 0f;
         while (move != null && !move.isFree && move.transform.localPosition.X < TargetGoneX && waited < TargetWaitLimit)
         {
-            yield return new WaitForSeconds(0.1f);
+            yield return targetPoll;
             waited += 0.1f;
             if (!stillThisBoss(token)) yield break;
         }
@@ -175,7 +216,7 @@ public sealed class BossMode : Single<BossMode>
         phase = BossPhase.Entering;
         if (orgion != null) orgion.SetActive(true);
         orgionAnim?.Play("bossIn");
-        yield return new WaitForSeconds(0.5f);
+        yield return bossIn;
         // paused meanwhile: the boss's clock starts only when the player is back
         while (stillThisBoss(token) && stop is { isOpen: true }) yield return null;
         if (!stillThisBoss(token)) yield break;
@@ -193,7 +234,7 @@ public sealed class BossMode : Single<BossMode>
 
     private IEnumerator HidePreboss(int token)
     {
-        yield return new WaitForSeconds(1.5f);
+        yield return prebossShown;
         if (serial == token && preboss != null) preboss.gameObject.SetActive(false);
     }
 

@@ -18,6 +18,8 @@ public sealed class Box : Component
     public int hp = 10;
     /// <summary>The holes on show since the box was last sent down.</summary>
     public readonly List<GameObject> holes = new(16);
+    /// <summary>Hole images made with the box: the most hits a box takes from the weakest row.</summary>
+    public int prewarmHoles = 5;
 
     // every hole image this box has made, shown or not
     private readonly List<Image> made = new(16);
@@ -33,7 +35,27 @@ public sealed class Box : Component
     /// <summary>When the boss mode takes it back: a second after its first hit.</summary>
     internal float goneAt = float.PositiveInfinity;
 
-    protected override void Awake() => TakeFresh();
+    protected override void Awake()
+    {
+        TakeFresh();
+        // the pieces are found and woken now, not at the first burst
+        if (breakTarget != null)
+        {
+            breakTarget.Collect();
+            var pieces = breakTarget.gameObject;
+            if (!pieces.activeSelf)
+            {
+                pieces.SetActive(true);
+                pieces.SetActive(false);
+            }
+        }
+        while (made.Count < prewarmHoles)
+        {
+            var hole = ShootHoleGenrater.Genrate(gameObject);
+            hole.gameObject.SetActive(false);
+            made.Add(hole);
+        }
+    }
 
     // how the template made it, to come back to
     private void TakeFresh()

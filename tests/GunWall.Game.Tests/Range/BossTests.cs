@@ -209,7 +209,7 @@ public sealed class BossTests
         var boxes = s.w.Find("Canvas/Range/Boss/Orgion/Boxes").transform;
         Play(first: true);
         var (made, hits, children) = (b.boss.boxesMade, b.boss.hitsMade, boxes.childCount);
-        Assert.True(made >= 2);
+        Assert.True(made >= BossMode.PrewarmBoxes);
 
         s.mgr.RunShoot(0);
         s.Until(() => s.targets.currTarget != null && s.targets.targets[0].currState is Wait, 3);
