@@ -49,7 +49,7 @@ public static class Benchmarks
         var brokenBefore = CansBroken();
 
         double logic = 0, draw = 0;
-        var allocations = new FrameAllocations(prefs);
+        var allocations = new FrameAllocations(prefs, WebService.For(world));
         GC.Collect();
         var gcBefore = GC.CollectionCount(0);
         var savesBefore = prefs.saveCount;
@@ -67,7 +67,7 @@ public static class Benchmarks
         var visible = GunMgr.init.guns.Count(g => g.visable);
         var after = SceneCensus.Take(world);
         var burst = CansBroken() - brokenBefore;
-        var worst = WorstCase(host, prefs);
+        var worst = WorstCase(host, prefs, world);
         world.Shutdown();
 
         var inv = CultureInfo.InvariantCulture;
@@ -84,6 +84,8 @@ public static class Benchmarks
         stdout.WriteLine($"frames_that_allocated: {allocations.allocatingFrames}");
         stdout.WriteLine($"allocated_bytes_worst_frame: {allocations.worstSteadyFrame}");
         stdout.WriteLine($"allocated_bytes_worst_save_frame: {allocations.worstSaveFrame}");
+        stdout.WriteLine($"frames_that_sent_a_web_request: {allocations.requestFrames}");
+        stdout.WriteLine($"allocated_bytes_worst_web_request_frame: {allocations.worstRequestFrame}");
         stdout.WriteLine($"saves_to_disk: {savesDone}");
         stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_save_frame: {allocations.saveBytes / (double)Math.Max(1, savesDone):F0}"));
         stdout.WriteLine($"gen0_collections: {gcs}");
@@ -95,7 +97,7 @@ public static class Benchmarks
     }
 
     /// <summary>The same wall under full fire inside a double boost: the most shots and the highest rate there is.</summary>
-    private static WorstCaseFigures WorstCase(GameHost host, PrefsStore prefs)
+    private static WorstCaseFigures WorstCase(GameHost host, PrefsStore prefs, World world)
     {
         const int warmup = 600;
         const int frames = 3000;
@@ -104,7 +106,7 @@ public static class Benchmarks
         fullFire.time = 24 * 3600;
         fullFire.Run();
         for (var i = 0; i < warmup; i++) host.RunFrame();
-        var allocations = new FrameAllocations(prefs);
+        var allocations = new FrameAllocations(prefs, WebService.For(world));
         GC.Collect();
         var gcBefore = GC.CollectionCount(0);
         var goldBefore = Gold.value;

@@ -43,7 +43,7 @@ internal static class RangeBench
         var holesBefore = Holes(mgr);
         var (boxesBefore, hitsBefore, goldBefore) = (boss.boxesMade, boss.hitsMade, BossMode.gold);
         var warm = SceneCensus.Take(world);
-        var allocations = new FrameAllocations(prefs);
+        var allocations = new FrameAllocations(prefs, WebService.For(world));
         double logic = 0;
         var frames = 0;
         GC.Collect();

@@ -53,7 +53,7 @@ public static class WallWindowBench
         long sprites = 0, texts = 0, switches = 0, clipChanges = 0, quads = 0, culled = 0;
         var worstSwitches = 0;
         // the once-a-second save to disk is counted apart, as in the headless wall
-        var allocations = new FrameAllocations(wall.prefs);
+        var allocations = new FrameAllocations(wall.prefs, WebService.For(wall.world));
         var frequency = (double)Stopwatch.Frequency;
         var windowPixels = (double)Math.Max(1, world.screen.width) * Math.Max(1, world.screen.height);
         for (var i = 0; i < frames; i++)

@@ -58,6 +58,7 @@ public sealed class WebService : IDisposable
     {
         ArgumentNullException.ThrowIfNull(method);
         ObjectDisposedException.ThrowIf(disposed, this);
+        started++;
         var done = new TaskCompletionSource<WebResult>();
         var limit = requestTimeout ?? timeout;
         var deactivations = owner?.deactivations ?? 0;
@@ -82,6 +83,9 @@ public sealed class WebService : IDisposable
         });
         return done.Task;
     }
+
+    /// <summary>Requests asked for so far (sent or refused at once), for benches that count their cost apart.</summary>
+    public int started { get; private set; }
 
     /// <summary>Requests sent and not yet answered.</summary>
     public int pending => Volatile.Read(ref inFlight);

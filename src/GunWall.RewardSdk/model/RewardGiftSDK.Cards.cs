@@ -154,7 +154,8 @@ public sealed partial class RewardGiftSDK
     {
         var limit = rewardData?.GetLimit() ?? 0;
         var shown = DataManager.ShowTimesOfDay;
-        LogSdk.Log("ShowTimesOfDay=" + shown + ",limit=" + limit);
+        // asked by the card screens' readiness check: the line is built only when the log is on
+        if (LogSdk.IsLogOn) LogSdk.Log("ShowTimesOfDay=" + shown + ",limit=" + limit);
         return shown >= limit;
     }
 

@@ -275,7 +275,14 @@ public sealed partial class RewardGiftSDK
             intalInFlight = false;
         }
         LogSdk.Log("reconnection /auth answered " + r.responseCode);
-        if (r.responseCode == 0) return;
+        if (r.responseCode == 0)
+        {
+            reconnectAt = Time.unscaledTime + reconnectDelay;
+            reconnectDelay = MathF.Min(reconnectDelay * 2f, ReconnectMaxSeconds);
+            return;
+        }
+        reconnectDelay = ReconnectFirstSeconds;
+        reconnectAt = float.NegativeInfinity;
         starTimeNowIntel = false;
         if (bosetmode) await LoadingStatus();
         else await Post(true);

@@ -55,6 +55,14 @@ public sealed partial class RewardGiftSDK : Component
     private const float NetworkRetrySeconds = 3f;
     private bool waitingForNetwork;
     private float networkWait;
+    // a reconnection announcement that got no answer waits twice as long before the next one
+    // (3 s, 6 s, 12 s ... up to 5 min): kinder to a server that is down, and a request is never free
+    internal const float ReconnectFirstSeconds = 3f;
+    internal const float ReconnectMaxSeconds = 300f;
+    private float reconnectDelay = ReconnectFirstSeconds;
+
+    /// <summary>The unscaled time before which the poll sends no reconnection announcement.</summary>
+    public float reconnectAt { get; private set; } = float.NegativeInfinity;
 
     public static RewardGiftSDK? Ins
     {
@@ -365,7 +373,7 @@ public sealed partial class RewardGiftSDK : Component
             return;
         }
         SetNetwork(true);
-        if (starTimeNowIntel && !intalInFlight) Run(IntalGetmod(), "the reconnection announcement");
+        if (starTimeNowIntel && !intalInFlight && Time.unscaledTime >= reconnectAt) Run(IntalGetmod(), "the reconnection announcement");
     }
 
     /// <summary>Counts the play stretch since <see cref="StartPlaySeconds"/> into whole minutes, carrying the rest.</summary>

@@ -101,4 +101,27 @@ public sealed class ObscuredPrefsTests : IDisposable
         var id = File.ReadAllText(dir.File(DeviceId.FileName));
         Assert.Equal(99, new ObscuredPrefsStore(prefs, id, "pepper").GetLong("t"));
     }
+
+    [Fact]
+    public void Reading_numbers_through_the_world_allocates_nothing()
+    {
+        // screens read obscured counters every frame, so a read must not make garbage
+        using var dir = new TempDirectory();
+        var settings = new Settings();
+        settings.Set("app", "dataDir", dir.Path);
+        _ = new World(new WorldOptions { settings = settings, prefs = prefs });
+        ObscuredPrefs.SetInt("i", 403);
+        ObscuredPrefs.SetLong("l", 1L << 40);
+        ObscuredPrefs.SetFloat("f", 2.5f);
+        ObscuredPrefs.SetBool("b", true);
+        long sum = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            sum += ObscuredPrefs.GetInt("i") + ObscuredPrefs.GetLong("l") + (long)ObscuredPrefs.GetFloat("f") + (ObscuredPrefs.GetBool("b") ? 1 : 0)
+                + ObscuredPrefs.GetInt("missing");
+            if (pass == 1) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(2 * (403 + (1L << 40) + 2 + 1), sum);
+    }
 }

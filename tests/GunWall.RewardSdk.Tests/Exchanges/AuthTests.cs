@@ -79,6 +79,42 @@ public sealed class AuthTests : IDisposable
     }
 
     [Fact]
+    public void While_the_server_stays_silent_the_reconnection_waits_twice_as_long_each_time()
+    {
+        WebService.For(rig.w.world).timeout = TimeSpan.FromMilliseconds(200);
+        rig.Hang("/auth");
+        var sdk = rig.Start();
+        rig.w.StepUntil(() => DataManager.gamenumberplay == 1, what: "the announcement to time out");
+        Assert.True(sdk.starTimeNowIntel);
+        float Now() => rig.w.world.time.unscaledTime;
+
+        // the first poll announces at once; each silence then doubles the wait before the next
+        foreach (var wait in new[] { 3f, 6f, 12f })
+        {
+            var before = rig.server.Count("/auth");
+            var at = sdk.reconnectAt;
+            sdk.TimeEventSever();
+            rig.w.StepUntil(() => sdk.reconnectAt != at, what: "the reconnection to time out");
+            Assert.Equal(before + 1, rig.server.Count("/auth"));
+            Assert.InRange(sdk.reconnectAt - Now(), wait - 2 * SdkWorld.FrameTime, wait);
+
+            // polls inside the wait stay quiet
+            sdk.TimeEventSever();
+            rig.w.Step((int)(wait / 2 / SdkWorld.FrameTime));
+            sdk.TimeEventSever();
+            rig.w.Settle(5);
+            Assert.Equal(before + 1, rig.server.Count("/auth"));
+            while (Now() < sdk.reconnectAt) rig.w.Step();
+        }
+
+        // an answer ends the reconnection and starts the waits again from the shortest
+        rig.Answer("/auth", 200, "");
+        sdk.TimeEventSever();
+        rig.w.StepUntil(() => !sdk.starTimeNowIntel, what: "the reconnection");
+        Assert.Equal(float.NegativeInfinity, sdk.reconnectAt);
+    }
+
+    [Fact]
     public void A_later_exchange_without_an_answer_keeps_the_stored_status()
     {
         DataManager.gamecode = 403;

@@ -10,6 +10,7 @@ namespace GunWall.Engine;
 /// and a salt setting. Values are bound to their key, so one cannot be copied over another.
 /// A value that does not open (edited, or from another device) reads as the default, logged once.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the kept cipher lives as long as the store; its key handle goes with its finalizer, and a store stays readable to the end")]
 public sealed class ObscuredPrefsStore
 {
     public const string KeyPrefix = "obs_";
@@ -22,6 +23,11 @@ public sealed class ObscuredPrefsStore
     private readonly byte[] valueKey;
     private readonly byte[] nameKey;
     private readonly Dictionary<string, string> hashedNames = new(StringComparer.Ordinal);
+    // numbers are read every frame by some screens: opened on the stack with one cipher kept for
+    // the store (locked, as answers to web requests may read from another thread)
+    private const int SmallPayload = 16;
+    private const int SmallSealed = NonceLength + TagLength + 1 + SmallPayload;
+    private readonly AesGcm reader;
 
     public ObscuredPrefsStore(PrefsStore prefs, string deviceId, string salt)
     {
@@ -33,12 +39,19 @@ public sealed class ObscuredPrefsStore
             Encoding.UTF8.GetBytes(salt), "gunwall obscured prefs"u8.ToArray());
         valueKey = keys[..32];
         nameKey = keys[32..];
+        reader = new AesGcm(valueKey, TagLength);
     }
 
     /// <summary>The store of a world: its prefs, its device id and the setting <c>obscured.salt</c>.</summary>
     public static ObscuredPrefsStore For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        // looked up first, and made apart: a lambda capturing the world here would allocate on every read
+        return world.services.Get<ObscuredPrefsStore>() ?? Make(world);
+    }
+
+    private static ObscuredPrefsStore Make(World world)
+    {
         return world.services.GetOrAdd(() =>
         {
             var salt = world.settings.Get("obscured", "salt");
@@ -47,17 +60,29 @@ public sealed class ObscuredPrefsStore
         });
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Open(key, Kind.Int, out var b) && b.Length == 4 ? BinaryPrimitives.ReadInt32LittleEndian(b) : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        Span<byte> b = stackalloc byte[SmallPayload];
+        return OpenSmall(key, Kind.Int, b, out var n) && n == 4 ? BinaryPrimitives.ReadInt32LittleEndian(b) : defaultValue;
+    }
 
-    public long GetLong(string key, long defaultValue = 0) =>
-        Open(key, Kind.Long, out var b) && b.Length == 8 ? BinaryPrimitives.ReadInt64LittleEndian(b) : defaultValue;
+    public long GetLong(string key, long defaultValue = 0)
+    {
+        Span<byte> b = stackalloc byte[SmallPayload];
+        return OpenSmall(key, Kind.Long, b, out var n) && n == 8 ? BinaryPrimitives.ReadInt64LittleEndian(b) : defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Open(key, Kind.Float, out var b) && b.Length == 4 ? BinaryPrimitives.ReadSingleLittleEndian(b) : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        Span<byte> b = stackalloc byte[SmallPayload];
+        return OpenSmall(key, Kind.Float, b, out var n) && n == 4 ? BinaryPrimitives.ReadSingleLittleEndian(b) : defaultValue;
+    }
 
-    public bool GetBool(string key, bool defaultValue = false) =>
-        Open(key, Kind.Bool, out var b) && b.Length == 1 ? b[0] != 0 : defaultValue;
+    public bool GetBool(string key, bool defaultValue = false)
+    {
+        Span<byte> b = stackalloc byte[SmallPayload];
+        return OpenSmall(key, Kind.Bool, b, out var n) && n == 1 ? b[0] != 0 : defaultValue;
+    }
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -167,6 +192,50 @@ public sealed class ObscuredPrefsStore
         // a value of another type reads as the default, as plain prefs do
         if (plain[0] != (byte)kind) return false;
         payload = plain[1..];
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="Open"/> for small values, without allocating: the payload goes into
+    /// <paramref name="into"/> and its length into <paramref name="length"/>. Anything that does not
+    /// fit on the stack (or is not plain base64) takes the general path, so the outcome is the same.
+    /// </summary>
+    private bool OpenSmall(string key, Kind kind, Span<byte> into, out int length)
+    {
+        length = 0;
+        var stored = StoredName(key);
+        if (!prefs.TryGetValue(stored, out var v)) return false;
+        if (v.Kind != PrefKind.String) return Unreadable(key, stored);
+        Span<byte> whole = stackalloc byte[SmallSealed];
+        Span<byte> name = stackalloc byte[128];
+        if (!Convert.TryFromBase64String(v.StringValue, whole, out var n) || Encoding.UTF8.GetMaxByteCount(stored.Length) > name.Length)
+            return OpenCopied(key, kind, into, out length);
+        if (n < NonceLength + TagLength + 1) return Unreadable(key, stored);
+        var nameLength = Encoding.UTF8.GetBytes(stored, name);
+        Span<byte> plain = stackalloc byte[SmallSealed];
+        plain = plain[..(n - NonceLength - TagLength)];
+        try
+        {
+            lock (reader)
+                reader.Decrypt(whole[..NonceLength], whole[(NonceLength + TagLength)..n], whole.Slice(NonceLength, TagLength), plain,
+                    name[..nameLength]);
+        }
+        catch (AuthenticationTagMismatchException)
+        {
+            return Unreadable(key, stored);
+        }
+        if (plain[0] != (byte)kind) return false;
+        length = plain.Length - 1;
+        if (length <= into.Length) plain[1..].CopyTo(into);
+        return true;
+    }
+
+    private bool OpenCopied(string key, Kind kind, Span<byte> into, out int length)
+    {
+        length = 0;
+        if (!Open(key, kind, out var payload)) return false;
+        length = payload.Length;
+        if (length <= into.Length) payload.CopyTo(into);
         return true;
     }
 
