@@ -18,9 +18,13 @@ public sealed class EntryAnim : Component
 
     private IEnumerator Hop()
     {
+        // one wait for as long as the period stays the same: the hop runs all session long
+        var period = time;
+        var wait = new WaitForSeconds(period);
         while (true)
         {
-            yield return new WaitForSeconds(time);
+            if (time != period) wait = new WaitForSeconds(period = time);
+            yield return wait;
             if (isRun) mover?.Restart();
         }
     }

@@ -36,18 +36,22 @@ public sealed class OnlineBonus : Single<OnlineBonus>
     protected override void Update()
     {
         var dt = Time.deltaTime;
+        // the unlocked guns are counted once a frame (30 prefs reads), not once per slot and question
+        var owned = OnlineItem.getUnLockCount();
         if (point != null)
         {
-            var ready = canShowPoint();
+            var ready = canShowPoint(owned);
             if (point.activeSelf != ready) point.SetActive(ready);
         }
-        foreach (var item in items) item.Tick(dt);
+        foreach (var item in items) item.Tick(dt, owned);
     }
 
-    public bool canShowPoint()
+    public bool canShowPoint() => canShowPoint(OnlineItem.getUnLockCount());
+
+    private bool canShowPoint(int owned)
     {
         foreach (var item in items)
-            if (item.isUnLocked() && item.add >= item.time) return true;
+            if (item.isUnLocked(owned) && item.add >= item.time) return true;
         return false;
     }
 

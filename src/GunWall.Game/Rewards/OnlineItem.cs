@@ -67,6 +67,8 @@ public sealed class OnlineItem : Component
 
     public bool isUnLocked() => getUnLockCount() >= unlockCount;
 
+    public bool isUnLocked(int owned) => owned >= unlockCount;
+
     public bool canReward() => isUnLocked() && add >= time;
 
     public static bool isUseCard => rewardCount < MaxCardRewards;
@@ -101,9 +103,11 @@ public sealed class OnlineItem : Component
     }
 
     /// <summary>One frame of the slot, driven by its <see cref="OnlineBonus"/>.</summary>
-    public void Tick(float dt)
+    public void Tick(float dt) => Tick(dt, getUnLockCount());
+
+    /// <summary>One frame of the slot with the frame's <see cref="getUnLockCount"/>, counted once for every slot.</summary>
+    public void Tick(float dt, int owned)
     {
-        var owned = getUnLockCount();
         if (owned != shownOwned) WriteUnlockText(owned);
         var open = owned >= unlockCount;
         if (open && !once)
