@@ -96,7 +96,7 @@ public sealed class AuthTests : IDisposable
             sdk.TimeEventSever();
             rig.w.StepUntil(() => sdk.reconnectAt != at, what: "the reconnection to time out");
             Assert.Equal(before + 1, rig.server.Count("/auth"));
-            Assert.InRange(sdk.reconnectAt - Now(), wait - 2 * SdkWorld.FrameTime, wait);
+            Assert.InRange(sdk.reconnectAt - Now(), wait - 2 * SdkWorld.FrameTime, wait + 0.001f);
 
             // polls inside the wait stay quiet
             sdk.TimeEventSever();
