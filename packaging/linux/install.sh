@@ -15,7 +15,7 @@ chmod +x "$dir/GunWall"
 
 mkdir -p "$data/applications" "$data/icons/hicolor/256x256/apps"
 cp "$here/gunwall.png" "$data/icons/hicolor/256x256/apps/gunwall.png"
-# the entry names the game by its full path; a path with spaces is quoted as the spec asks
+# the entry names the game by its full path; a path with spaces is quoted, as desktop entries require
 sed -e "s|@EXEC@|\"$dir/GunWall\"|" -e "s|@DIR@|$dir|" "$here/gunwall.desktop" > "$data/applications/gunwall.desktop"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database "$data/applications" || true
 echo "GunWall installed in $dir; it is in your applications menu."

@@ -444,6 +444,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 return;
             }
         }
+        DrawOutlined(face, text, origin, size, color, o, outlineColor);
+    }
+
+    // the outline is the text drawn eight times around its place, then the text itself on top
+    private void DrawOutlined(FontFace face, ReadOnlySpan<char> text, Vector2 origin, float size, Color color, float o, Color outlineColor)
+    {
         if (o > 0.05f && outlineColor.a > 0f)
         {
             var oc = ToRaylib(outlineColor);
@@ -484,20 +490,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (size < 1f) return;
         var origin = new Vector2(MathF.Round(PixelX(topLeft.X)), MathF.Round(PixelY(topLeft.Y)));
         var o = outline * scale;
-        if (o > 0.05f && outlineColor.a > 0f)
-        {
-            var oc = ToRaylib(outlineColor);
-            var d = o * Diagonal;
-            face.Draw(text, origin + new Vector2(-o, 0), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(o, 0), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, -o), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, o), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, -d), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, -d), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, d), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, d), size, oc, batch, onlyTexture);
-        }
-        face.Draw(text, origin, size, ToRaylib(color), batch, onlyTexture);
+        DrawOutlined(face, text, origin, size, color, o, outlineColor);
     }
 
     private float MeasureMixed(ReadOnlySpan<char> text, float fontSize, bool bold)

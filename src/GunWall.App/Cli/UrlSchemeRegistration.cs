@@ -89,7 +89,7 @@ public static class UrlSchemeRegistration
         lines.Insert(i, $"{key}={value}");
     }
 
-    // the desktop entry spec: quote arguments holding spaces, escape quotes, backslashes and dollars
+    // desktop entries quote arguments holding spaces and escape quotes, backslashes and dollars
     private static string Quote(string path)
     {
         if (path.IndexOfAny([' ', '"', '\\', '$', '`', '\'']) < 0) return path;
