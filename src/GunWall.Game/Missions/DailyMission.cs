@@ -114,7 +114,7 @@ public sealed class DailyMission : Single<DailyMission>
         if (!hasMission) return;
         if (!isComplete())
         {
-            if (MonoToast.exists) MonoToast.init.Show(NotDoneToast);
+            Toast.Show(NotDoneToast);
             return;
         }
         if (goldPending) return;

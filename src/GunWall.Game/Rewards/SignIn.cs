@@ -83,7 +83,7 @@ public sealed class SignIn : Single<SignIn>
     {
         if (isSinged)
         {
-            if (MonoToast.exists) MonoToast.init.Show(Tomorrow);
+            Toast.Show(Tomorrow);
             return;
         }
         if (calendar != null) calendar.Show(day, isSinged);

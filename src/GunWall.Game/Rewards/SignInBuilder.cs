@@ -36,7 +36,6 @@ public static class SignInBuilder
         // hidden until the card layer says it is ready
         img.gameObject.SetActive(false);
 
-        if (!MonoToast.exists) BuildToast(canvas);
         return sign;
     }
 
@@ -88,14 +87,5 @@ public static class SignInBuilder
         sign.calendar = cal;
         dialog.gameObject.SetActive(false);
         return cal;
-    }
-
-    private static void BuildToast(Transform canvas)
-    {
-        var node = UiFactory.Node("Toast", canvas, new Box(0, -360, 700, 110));
-        var toast = node.AddComponent<MonoToast>();
-        toast.bg = UiFactory.Panel("Back", node.transform, new Box(0, 0, 700, 110), Color.Hex(0x141A26, 0.88f));
-        toast.text = UiFactory.Label("Text", node.transform, new Box(0, 0, 660, 90), "", 44);
-        toast.Active(false);
     }
 }

@@ -54,7 +54,7 @@ public static class GameScene
             var rewardSdk = RewardSdkBuilder.Build(world, canvas.transform);
             RewardCardBuilder.Build(world, canvas.transform, rewardSdk);
             // last on the canvas, so a message shows over every dialog
-            NoticeBuilder.Build(canvas.transform);
+            ToastBuilder.Build(canvas.transform);
             var saver = new GameObject(world, "SaveData");
             saver.AddComponent<SaveData>();
             AdLayerBuilder.Build(world);

@@ -2,15 +2,14 @@ using GunWall.Engine;
 
 namespace GunWall.Game;
 
-/// <summary>The scene's short messages, through its one <see cref="Notice"/> (logged when there is none).</summary>
+/// <summary>The scene's short messages, through its one <see cref="MonoToast"/> (logged when there is none).</summary>
 public static class Toast
 {
     public const string NoVideoText = "No video right now — try again in a moment";
 
     public static void Show(string message)
     {
-        var notice = World.hasCurrent ? Notice.Of(World.current) : null;
-        if (notice != null && notice.IsAlive) notice.Show(message);
+        if (MonoToast.exists && MonoToast.init.IsAlive) MonoToast.init.Show(message);
         else Log.Info(message);
     }
 

@@ -24,7 +24,7 @@ public sealed class AdvertButtonTests
     private static bool Live(WallWorld w, string path) => w.Find(path).GetComponent<Button>()!.interactable;
 
     private static string? ToastText(WallWorld w) =>
-        w.world.Find("Canvas/Notice/Face/Text") is { activeInHierarchy: true } t ? t.GetComponent<Text>()!.text : null;
+        w.world.Find("Canvas/Toast/Text") is { activeInHierarchy: true } t ? t.GetComponent<Text>()!.text : null;
 
     public static TheoryData<string, string> Buttons => new()
     {
