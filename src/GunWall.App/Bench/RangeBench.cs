@@ -75,6 +75,8 @@ internal static class RangeBench
         stdout.WriteLine(string.Create(inv, $"allocated_bytes_per_frame: {allocations.bytesPerSteadyFrame:F1}"));
         // as on the wall, the reward SDK's and the ad network's timers post now and then
         stdout.WriteLine($"frames_that_allocated: {allocations.allocatingFrames}");
+        stdout.WriteLine($"allocated_bytes_worst_frame: {allocations.worstSteadyFrame}");
+        stdout.WriteLine($"frames_that_sent_a_web_request: {allocations.requestFrames}");
         stdout.WriteLine($"gen0_collections: {gcs}");
         stdout.WriteLine($"targets_made_after_warmup: {mgr.targets.made - targetsBefore}");
         stdout.WriteLine($"holes_made_after_warmup: {Holes(mgr) - holesBefore}");

@@ -15,6 +15,10 @@ public sealed class CanBoard : Component
     public const int NormalCount = 6;
     public const int SpecalCount = 4;
 
+    // burst cans fly for a while before they come back: under full fire inside a double boost about
+    // eighteen are in the air at once across the visible boards; kept spare, no frame builds one
+    public const int SpareCans = 24;
+
     public Gun? gun;
     public Transform[] pointers = [];
     public Template[] normalCanPrefabs = [];
@@ -81,6 +85,25 @@ public sealed class CanBoard : Component
         currActor = Make(curr);
         nextActor = Make(next);
         Place();
+        TopUpSpares();
+    }
+
+    /// <summary>Keeps <see cref="SpareCans"/> plain cans free beyond those on the boards. Done when a
+    /// board first puts its cans up (a start or an unlock), never while cans are being shot.</summary>
+    private void TopUpSpares()
+    {
+        var plain = patterns.Count > 0 ? patterns[0].look : null;
+        if (plain == null || garbage == null) return;
+        var spare = 0;
+        for (var i = 0; i < free.Count; i++)
+            if (free[i].IsAlive && free[i].look is { } look && Pattern(look) != null) spare++;
+        for (; spare < SpareCans; spare++)
+        {
+            var can = Build(plain, garbage);
+            if (can == null) return;
+            can.gameObject.SetActive(false);
+            free.Add(can);
+        }
     }
 
     private void OnShoot(double income)

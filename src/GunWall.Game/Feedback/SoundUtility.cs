@@ -46,24 +46,11 @@ public static class SoundUtility
     /// <summary>Starts the named sound; the player it used, or null when muted or the clip is missing.</summary>
     public static AudioSource? Play(string name, bool loop = false, float volume = 1f)
     {
-        if (parent == null || !parent.IsAlive)
-        {
-            parent = new GameObject("Sounds", isUi: false);
-            parent.world.DontDestroyOnLoad(parent);
-        }
+        EnsureParent();
         if (_isMute) return null;
-        if (!clips.TryGetValue(name, out var clip))
-        {
-            // a miss is looked up again next time; the resource layer logs it once
-            clip = Resources.Load<AudioClip>(Folder + name);
-            if (clip == null) return null;
-            clips[name] = clip;
-        }
-        if (!sources.TryGetValue(name, out var list))
-        {
-            list = new List<AudioSource>(2);
-            sources[name] = list;
-        }
+        var clip = Clip(name);
+        if (clip == null) return null;
+        var list = Players(name);
         AudioSource? player = null;
         for (var i = 0; i < list.Count; i++)
         {
@@ -73,17 +60,54 @@ public static class SoundUtility
                 break;
             }
         }
-        if (player == null)
-        {
-            var go = new GameObject(parent.world, name, isUi: false);
-            go.transform.SetParent(parent.transform);
-            player = go.AddComponent<AudioSource>();
-            list.Add(player);
-        }
+        player ??= NewPlayer(name, list);
         player.clip = clip;
         player.volume = volume;
         player.loop = loop;
         player.Play();
+        return player;
+    }
+
+    /// <summary>Loads the clip and makes <paramref name="players"/> idle players for it ahead of a screen
+    /// that plays it often, so its first plays and its overlaps load and make nothing.</summary>
+    public static void Prepare(string name, int players)
+    {
+        EnsureParent();
+        if (Clip(name) == null) return;
+        var list = Players(name);
+        while (list.Count < players) NewPlayer(name, list);
+    }
+
+    private static void EnsureParent()
+    {
+        if (parent != null && parent.IsAlive) return;
+        parent = new GameObject("Sounds", isUi: false);
+        parent.world.DontDestroyOnLoad(parent);
+    }
+
+    private static AudioClip? Clip(string name)
+    {
+        if (clips.TryGetValue(name, out var clip)) return clip;
+        // a miss is looked up again next time; the resource layer logs it once
+        clip = Resources.Load<AudioClip>(Folder + name);
+        if (clip != null) clips[name] = clip;
+        return clip;
+    }
+
+    private static List<AudioSource> Players(string name)
+    {
+        if (sources.TryGetValue(name, out var list)) return list;
+        list = new List<AudioSource>(2);
+        sources[name] = list;
+        return list;
+    }
+
+    private static AudioSource NewPlayer(string name, List<AudioSource> list)
+    {
+        var go = new GameObject(parent!.world, name, isUi: false);
+        go.transform.SetParent(parent.transform);
+        var player = go.AddComponent<AudioSource>();
+        list.Add(player);
         return player;
     }
 

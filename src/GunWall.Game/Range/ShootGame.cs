@@ -115,6 +115,17 @@ public sealed class ShootGame : Single<ShootGame>
             PlaceFlash(gunTex.sprite);
         }
         currGunId = selectID;
+        PrepareSounds(gun.id);
+    }
+
+    // the run's sounds are loaded as it opens, not on the frame the first reload or the boss's first
+    // burst asks for them; a boss burst sounds after every hit, so several overlap
+    private static void PrepareSounds(int row)
+    {
+        if (row >= 0 && row < SoundId.shoot.Length) SoundUtility.Prepare(SoundId.shoot[row], 2);
+        if (row >= 0 && row < SoundId.reload.Length) SoundUtility.Prepare(SoundId.reload[row], 1);
+        foreach (var empty in SoundId.empty) SoundUtility.Prepare(empty, 1);
+        SoundUtility.Prepare(SoundId.muxiang, BossMode.PrewarmHits);
     }
 
     // each gun picture names its own muzzle

@@ -34,6 +34,26 @@ public sealed class SoundUtilityTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_sound_has_its_clip_and_idle_players_before_its_first_play()
+    {
+        SoundUtility.Prepare("muxiang", 3);
+        Assert.True(SoundUtility.clips.ContainsKey("muxiang"));
+        var prepared = SoundUtility.sources["muxiang"].ToArray();
+        Assert.Equal(3, prepared.Length);
+        Assert.All(prepared, s => Assert.False(s.isPlaying));
+
+        // overlapping plays take the prepared players; preparing again makes none
+        var played = new[] { SoundUtility.Play("muxiang"), SoundUtility.Play("muxiang"), SoundUtility.Play("muxiang") };
+        Assert.Equal(prepared, played);
+        SoundUtility.Prepare("muxiang", 2);
+        Assert.Equal(3, SoundUtility.sources["muxiang"].Count);
+
+        // a name without a clip prepares nothing
+        SoundUtility.Prepare("kongba9", 2);
+        Assert.False(SoundUtility.sources.ContainsKey("kongba9"));
+    }
+
+    [Fact]
     public void A_name_without_a_clip_plays_nothing_logs_once_and_is_looked_up_again_next_time()
     {
         for (var i = 0; i < 3; i++) Assert.Null(SoundUtility.Play("kongba9"));
