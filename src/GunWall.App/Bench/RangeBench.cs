@@ -7,8 +7,8 @@ namespace GunWall.App;
 /// <summary>
 /// A whole range run on the bench's full wall (every gun open, so the entry takes the last gun, on the
 /// 100-round row), holding the fire from start to end and keeping the boss's box under the crosshair
-/// while the boss runs: logic time and allocations per frame after a warm-up, and what the pools had
-/// to make after it.
+/// while the boss runs: logic time and allocations per frame of a second run, after a first whole run
+/// and a warm-up, and what the pools had to make after it.
 /// </summary>
 internal static class RangeBench
 {
@@ -22,21 +22,19 @@ internal static class RangeBench
         LimitShoot.init.Unlimit();
         for (var i = 0; i < 60; i++) host.RunFrame();
 
-        ShootEntry.init.Open();
         var mgr = ShootMgr.init;
-        var game = mgr.game!;
-        var knob = game.shoot!;
-        host.RunFrame();
-        knob.Down(null);
-        knob.Hold();
         var shots = 0L;
+        // a first whole run, boss and result included, is the warm-up: what a run makes on first use
+        // (sounds, pooled texts' first showing) is made there, and the measured run is the second
+        OpenAndHold(host, mgr, () => shots++);
+        for (var i = 0; i < 60 * 60 && !mgr.over!.isOpen; i++) host.RunFrame();
+        mgr.over!.collect?.onClick.Invoke();
+        for (var i = 0; i < 120; i++) host.RunFrame();
+        LimitShoot.init.Unlimit();
+        for (var i = 0; i < 60; i++) host.RunFrame();
+        shots = 0;
+        var game = OpenAndHold(host, mgr, null);
         var boss = BossMode.init;
-        // the boss's handler comes after this one: the shot meets the box like an aimed one
-        game.onShoot += () =>
-        {
-            shots++;
-            if (BossMode.isIn && boss.currTar is { inUse: true, range: { } area }) game.aim!.position = area.position;
-        };
         for (var i = 0; i < warmup; i++) host.RunFrame();
 
         var targetsBefore = mgr.targets!.made;
@@ -85,6 +83,26 @@ internal static class RangeBench
         stdout.WriteLine($"boss_hits_made_after_warmup: {boss.hitsMade - hitsBefore}");
         stdout.WriteLine($"result_opened: {(mgr.over!.isOver ? 1 : 0)}");
         warm.WriteGrowth(after, stdout);
+    }
+
+    // opens the range on the entry's gun and holds the trigger down; the boss's box is kept under the
+    // crosshair, the handler going before the boss's own so the shot meets the box like an aimed one
+    private static ShootGame OpenAndHold(GameHost host, ShootMgr mgr, Action? counted)
+    {
+        ShootEntry.init.Open();
+        var game = mgr.game!;
+        var knob = game.shoot!;
+        host.RunFrame();
+        knob.Down(null);
+        knob.Hold();
+        if (counted == null) return game;
+        var boss = BossMode.init;
+        game.onShoot += () =>
+        {
+            counted();
+            if (BossMode.isIn && boss.currTar is { inUse: true, range: { } area }) game.aim!.position = area.position;
+        };
+        return game;
     }
 
     private static int Holes(ShootMgr mgr)
