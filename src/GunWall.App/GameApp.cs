@@ -81,7 +81,8 @@ public static class GameApp
     private static int RunSession(AppOptions options, Settings settings, List<ScriptStep>? script,
         Dictionary<string, PrefValue>? startPrefs, string dataDir, TextWriter stdout, TextWriter stderr, StartupProbe? probe)
     {
-        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"), SaveRules.schema);
+        // the frame loop's once-a-second save goes to disk on a pool thread; a quit waits for it
+        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"), SaveRules.schema) { savesInBackground = true };
         if (startPrefs != null)
         {
             foreach (var (k, v) in startPrefs) prefs.Set(k, v);

@@ -22,7 +22,7 @@ internal sealed class BenchWall : IDisposable
         Log.SetSink((level, msg) => { if (level != "info") held.Add(msg); });
         try
         {
-            prefs = new PrefsStore(Path.Combine(dir, "prefs.json"));
+            prefs = new PrefsStore(Path.Combine(dir, "prefs.json")) { savesInBackground = true };
             SeedFullWall(prefs);
             GameReset.All();
             world = new World(new WorldOptions { seed = 7, clockStart = GameApp.DefaultHeadlessClock, prefs = prefs });

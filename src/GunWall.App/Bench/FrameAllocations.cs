@@ -37,7 +37,7 @@ internal sealed class FrameAllocations
 
     public void BeginFrame()
     {
-        savesAtStart = prefs.saveCount;
+        savesAtStart = prefs.savesStarted;
         requestsAtStart = web.started;
         bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -45,12 +45,12 @@ internal sealed class FrameAllocations
     public void EndFrame()
     {
         var used = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
-        if (prefs.saveCount == savesAtStart && web.started != requestsAtStart)
+        if (prefs.savesStarted == savesAtStart && web.started != requestsAtStart)
         {
             requestFrames++;
             worstRequestFrame = Math.Max(worstRequestFrame, used);
         }
-        else if (prefs.saveCount == savesAtStart)
+        else if (prefs.savesStarted == savesAtStart)
         {
             steadyBytes += used;
             steadyFrames++;

@@ -11,6 +11,10 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
+    // the local matrix is read up every child's chain each time a world value is asked for,
+    // far more often than the local values change
+    private Matrix3x2 _localMatrix;
+    private bool localMatrixStale = true;
     internal readonly List<Transform> childList = new(2);
 
     internal Transform(GameObject owner)
@@ -24,15 +28,39 @@ public class Transform : Component
     public int childCount => childList.Count;
     public Transform GetChild(int index) => childList[index];
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Vector3 localEulerAngles { get => _localEulerAngles; set => _localEulerAngles = value; }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; localMatrixStale = true; }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => _localEulerAngles;
+        set { _localEulerAngles = value; localMatrixStale = true; }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; localMatrixStale = true; }
+    }
 
     /// <summary>2D local matrix: scale, then rotation about z, then translation.</summary>
-    public Matrix3x2 localMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_localEulerAngles.Z * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+    public Matrix3x2 localMatrix
+    {
+        get
+        {
+            if (localMatrixStale)
+            {
+                _localMatrix = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                    * Matrix3x2.CreateRotation(_localEulerAngles.Z * (MathF.PI / 180f))
+                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+                localMatrixStale = false;
+            }
+            return _localMatrix;
+        }
+    }
 
     public Matrix3x2 localToWorld
     {
@@ -50,17 +78,24 @@ public class Transform : Component
         get
         {
             var xy = Vector2.Transform(Vector2.Zero, localToWorld);
-            var z = _localPosition.Z;
-            for (var p = parent; p != null; p = p.parent) z += p._localPosition.Z;
-            return new Vector3(xy, z);
+            return new Vector3(xy, worldZ);
         }
         set
         {
             if (parent == null) { _localPosition = value; return; }
             Matrix3x2.Invert(parent.localToWorld, out var inv);
             var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
-            var pz = parent.position.Z;
-            _localPosition = new Vector3(local, value.Z - pz);
+            localPosition = new Vector3(local, value.Z - parent.worldZ);
+        }
+    }
+
+    private float worldZ
+    {
+        get
+        {
+            var z = _localPosition.Z;
+            for (var p = parent; p != null; p = p.parent) z += p._localPosition.Z;
+            return z;
         }
     }
 

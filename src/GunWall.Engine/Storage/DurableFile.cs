@@ -13,9 +13,11 @@ internal static partial class DurableFile
     /// <summary>
     /// Puts <paramref name="bytes"/> in <paramref name="path"/>; the file it replaces becomes
     /// <paramref name="previousAs"/> when given: a backup, or, when <paramref name="previousIsDamaged"/>,
-    /// a damaged copy set aside for a look.
+    /// a damaged copy set aside for a look. What was set aside is logged, or added to
+    /// <paramref name="notes"/> when given (a writer off the frame loop logs them from there).
     /// </summary>
-    public static void Replace(string path, ReadOnlySpan<byte> bytes, string? previousAs, bool previousIsDamaged = false)
+    public static void Replace(string path, ReadOnlySpan<byte> bytes, string? previousAs, bool previousIsDamaged = false,
+        List<string>? notes = null)
     {
         var tmp = path + ".tmp";
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -27,10 +29,10 @@ internal static partial class DurableFile
             RandomAccess.FlushToDisk(handle);
         }
         // something that is not a file where the file goes would fail every later write
-        if (Directory.Exists(path)) MoveAside(path, path + ".corrupt");
+        if (Directory.Exists(path)) MoveAside(path, path + ".corrupt", notes);
         if (previousAs != null && File.Exists(path))
         {
-            if (previousIsDamaged) MoveAside(path, previousAs);
+            if (previousIsDamaged) MoveAside(path, previousAs, notes);
             else File.Move(path, previousAs, overwrite: true);
         }
         File.Move(tmp, path, overwrite: true);
@@ -38,7 +40,7 @@ internal static partial class DurableFile
     }
 
     /// <summary>Moves a file or folder out of the way to <paramref name="target"/>, or beside it when that is taken by a folder.</summary>
-    public static string MoveAside(string path, string target)
+    public static string MoveAside(string path, string target, List<string>? notes = null)
     {
         if (Directory.Exists(target)) target += "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
         if (Directory.Exists(path))
@@ -50,7 +52,9 @@ internal static partial class DurableFile
         {
             File.Move(path, target, overwrite: true);
         }
-        Log.Warning($"'{path}' was set aside as '{target}'");
+        var note = $"'{path}' was set aside as '{target}'";
+        if (notes != null) notes.Add(note);
+        else Log.Warning(note);
         return target;
     }
 

@@ -10,6 +10,8 @@ namespace GunWall.Engine;
 /// second from <see cref="Tick"/>, and at once on <see cref="Flush"/> (focus loss, pause, quit).
 /// A write goes to <c>FILE.tmp</c>, is flushed to disk, the old file becomes <c>FILE.bak</c> and
 /// the temp file takes its place, so a crash at any point leaves one complete save to load.
+/// With <see cref="savesInBackground"/> the once-a-second save is serialized on the frame and
+/// put on disk by a pool thread; <see cref="Flush"/> still returns with everything on disk.
 /// Keys the game names in its <see cref="PrefsSchema"/> read as their default when they hold what
 /// no play can produce; keys it does not name are kept as they are, but no value over
 /// <see cref="MaxValueBytes"/> is loaded or kept.
@@ -31,8 +33,9 @@ public sealed class PrefsStore
 
     // a save once a second reuses its list and the writer's buffer; the writer is a small shell over it
     private readonly List<KeyValuePair<string, PrefValue>> saveOrder = new();
-    private readonly ArrayBufferWriter<byte> saveBuffer = new(4096);
-    private string? bakPath, corruptPath;
+    private readonly List<string> writerNotes = new(2);
+    private Utf8JsonWriter? json;
+    private PrefsWriter? writer;
     private double? lastTickFlush;
     private bool mainFileCorrupt;
     private bool writeFailing;
@@ -69,7 +72,18 @@ public sealed class PrefsStore
     public int Count => values.Count;
 
     /// <summary>How many times the file was written, for benchmarks.</summary>
-    public int saveCount { get; private set; }
+    public int saveCount => writer?.saveCount ?? 0;
+
+    /// <summary>How many saves were serialized and handed to the writer, counted on the calling
+    /// thread (a background write lands later), for benchmarks.</summary>
+    public int savesStarted { get; private set; }
+
+    /// <summary>
+    /// When set, <see cref="Tick"/> hands its save to a background writer instead of waiting for
+    /// the disk (the game's frame loop). Off by default: a caller that reads the file right after
+    /// a tick finds it written.
+    /// </summary>
+    public bool savesInBackground { get; init; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PrefKind.Int, out var v) ? v.IntValue : defaultValue;
@@ -181,36 +195,58 @@ public sealed class PrefsStore
     /// <summary>Called once a frame with monotonic real time; writes when dirty, at most once a second.</summary>
     public void Tick(double realSeconds)
     {
+        if (writer != null) TakeWriteResult();
         if (!dirty) return;
         // A clock that went backwards (a new platform, a reset test clock) starts a fresh interval.
         if (lastTickFlush is { } last && realSeconds >= last && realSeconds - last < FlushInterval) return;
         lastTickFlush = realSeconds;
-        Flush();
+        if (savesInBackground) Write(wait: false);
+        else Flush();
     }
 
-    /// <summary>Writes now if there is anything unsaved. A failed write is logged and retried later.</summary>
+    /// <summary>Writes now if there is anything unsaved, and returns once every save made so far is
+    /// on disk. A failed write is logged and retried later.</summary>
     public void Flush()
     {
-        if (!dirty) return;
+        if (dirty) Write(wait: true);
+        else writer?.WaitIdle();
+        if (writer != null) TakeWriteResult();
+    }
+
+    private void Write(bool wait)
+    {
         if (FilePath is null)
         {
             dirty = false;
             return;
         }
-        try
+        writer ??= new PrefsWriter(FilePath, mainFileCorrupt);
+        var buffer = writer.Rent();
+        Serialize(buffer);
+        savesStarted++;
+        // a failed write marks the store dirty again when its result comes back
+        dirty = false;
+        if (wait) writer.WriteNow(buffer);
+        else writer.Post(buffer);
+    }
+
+    /// <summary>The latest write's outcome, logged on the frame thread.</summary>
+    private void TakeWriteResult()
+    {
+        var finished = writer!.TakeResult(out var error, writerNotes);
+        foreach (var line in writerNotes) Log.Warning(line);
+        writerNotes.Clear();
+        if (!finished) return;
+        if (error == null)
         {
-            WriteFile(FilePath);
-            saveCount++;
-            dirty = false;
             if (writeFailing) Log.Info($"prefs: saving to '{FilePath}' works again");
             writeFailing = false;
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            // One warning per run of failures, not one a second while the disk stays full.
-            if (!writeFailing) Log.Warning($"prefs: could not save '{FilePath}' ({ex.Message}); keeping changes in memory and retrying");
-            writeFailing = true;
-        }
+        // One warning per run of failures, not one a second while the disk stays full.
+        if (!writeFailing) Log.Warning($"prefs: could not save '{FilePath}' ({error.Message}); keeping changes in memory and retrying");
+        writeFailing = true;
+        dirty = true;
     }
 
     /// <summary>Writes now, whatever the one-second limit says.</summary>
@@ -233,13 +269,13 @@ public sealed class PrefsStore
     }
 
     /// <summary>The save's text: every pref sorted by key, numbers still pending formatted in place.</summary>
-    private ReadOnlySpan<byte> Serialize()
+    private void Serialize(ArrayBufferWriter<byte> into)
     {
         saveOrder.Clear();
         foreach (var kv in values) saveOrder.Add(kv);
         saveOrder.Sort(byKey);
-        saveBuffer.ResetWrittenCount();
-        using var w = new Utf8JsonWriter(saveBuffer, saveOptions);
+        var w = json ??= new Utf8JsonWriter(into, saveOptions);
+        w.Reset(into);
         w.WriteStartObject();
         foreach (var (key, value) in saveOrder)
         {
@@ -249,17 +285,6 @@ public sealed class PrefsStore
         w.WriteEndObject();
         w.Flush();
         saveOrder.Clear();
-        return saveBuffer.WrittenSpan;
-    }
-
-    private void WriteFile(string path)
-    {
-        var bytes = Serialize();
-        bakPath ??= path + ".bak";
-        corruptPath ??= path + ".corrupt";
-        // The good copy is the .bak we loaded from; a damaged file must not replace it.
-        DurableFile.Replace(path, bytes, mainFileCorrupt ? corruptPath : bakPath, previousIsDamaged: mainFileCorrupt);
-        mainFileCorrupt = false;
     }
 
     private void Load()
