@@ -189,7 +189,7 @@ public sealed class World
         c.enabledState = want;
         if (want)
         {
-            var hooks = HookTable.For(c.GetType());
+            var hooks = c.hooks ??= HookTable.For(c.GetType());
             if ((hooks & HookTable.Hooks.Update) != 0) updates.Add(c);
             if ((hooks & HookTable.Hooks.LateUpdate) != 0) lateUpdates.Add(c);
             if ((hooks & HookTable.Hooks.FixedUpdate) != 0) fixedUpdates.Add(c);

@@ -17,6 +17,8 @@ public abstract class Component
     internal int updateSlot = -1;
     internal int lateUpdateSlot = -1;
     internal int fixedUpdateSlot = -1;
+    // looked up once: pooled objects are switched on and off with every shot
+    internal HookTable.Hooks? hooks;
 
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;

@@ -15,6 +15,9 @@ public class Transform : Component
     // far more often than the local values change
     private Matrix3x2 _localMatrix;
     private bool localMatrixStale = true;
+    // most UI transforms only move; composing with them is two additions, which give exactly what
+    // the full product gives (the other terms are products with 1 and 0)
+    private bool localIsTranslation;
     internal readonly List<Transform> childList = new(2);
 
     internal Transform(GameObject owner)
@@ -56,6 +59,7 @@ public class Transform : Component
                 _localMatrix = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
                     * Matrix3x2.CreateRotation(_localEulerAngles.Z * (MathF.PI / 180f))
                     * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+                localIsTranslation = _localMatrix.M11 == 1f && _localMatrix.M12 == 0f && _localMatrix.M21 == 0f && _localMatrix.M22 == 1f;
                 localMatrixStale = false;
             }
             return _localMatrix;
@@ -67,7 +71,19 @@ public class Transform : Component
         get
         {
             var m = localMatrix;
-            for (var p = parent; p != null; p = p.parent) m *= p.localMatrix;
+            for (var p = parent; p != null; p = p.parent)
+            {
+                var pm = p.localMatrix;
+                if (p.localIsTranslation)
+                {
+                    m.M31 += pm.M31;
+                    m.M32 += pm.M32;
+                }
+                else
+                {
+                    m *= pm;
+                }
+            }
             return m;
         }
     }
