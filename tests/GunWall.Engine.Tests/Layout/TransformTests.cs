@@ -50,6 +50,55 @@ public sealed class TransformTests
         Assert.DoesNotContain(b, t.world.rootObjects);
     }
 
+    // Local matrices are kept between reads, and a parent that only moves is composed by adding
+    // its offset: every change must show at once, and the result must be the full product exactly.
+    [Theory]
+    [InlineData("root", "position")]
+    [InlineData("root", "rotation")]
+    [InlineData("root", "scale")]
+    [InlineData("mid", "position")]
+    [InlineData("mid", "rotation")]
+    [InlineData("mid", "scale")]
+    [InlineData("leaf", "position")]
+    [InlineData("leaf", "rotation")]
+    public void A_changed_local_value_shows_at_once_and_matches_the_full_product(string which, string value)
+    {
+        var root = new GameObject(t.world, "root");
+        root.transform.localPosition = new Vector3(100.3f, 50.7f, 1);
+        var mid = new GameObject(t.world, "mid");
+        mid.transform.SetParent(root.transform);
+        mid.transform.localPosition = new Vector3(10.1f, -3.3f, 2);
+        var leaf = new GameObject(t.world, "leaf");
+        leaf.transform.SetParent(mid.transform);
+        leaf.transform.localPosition = new Vector3(0.7f, 5.9f, 0);
+        var before = leaf.transform.localToWorld;
+
+        var target = which switch { "root" => root.transform, "mid" => mid.transform, _ => leaf.transform };
+        switch (value)
+        {
+            case "position": target.localPosition += new Vector3(1.1f, 2.2f, 0); break;
+            case "rotation": target.localEulerAngles = new Vector3(0, 0, 33); break;
+            default: target.localScale = new Vector3(1.5f, 0.5f, 1); break;
+        }
+
+        var after = leaf.transform.localToWorld;
+        Assert.NotEqual(before, after);
+        Assert.Equal(FullProduct(leaf.transform), after);
+        Assert.Equal(new Vector2(after.M31, after.M32), new Vector2(leaf.transform.position.X, leaf.transform.position.Y));
+    }
+
+    private static Matrix3x2 FullProduct(Transform x)
+    {
+        var m = Local(x);
+        for (var p = x.parent; p != null; p = p.parent) m *= Local(p);
+        return m;
+    }
+
+    private static Matrix3x2 Local(Transform x) =>
+        Matrix3x2.CreateScale(x.localScale.X, x.localScale.Y)
+        * Matrix3x2.CreateRotation(x.localEulerAngles.Z * (MathF.PI / 180f))
+        * Matrix3x2.CreateTranslation(x.localPosition.X, x.localPosition.Y);
+
     [Theory]
     [InlineData("first", 0, "first a b c")]
     [InlineData("c", 0, "c a b")]
