@@ -27,12 +27,13 @@ public sealed class PrefsStore
     // Numbers written as text every frame: the text is made only when someone needs it.
     private readonly Dictionary<string, double> pendingNumbers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> lastNumbers = new(StringComparer.Ordinal);
-    private static readonly Comparison<KeyValuePair<string, PrefValue>> byKey = static (a, b) => string.CompareOrdinal(a.Key, b.Key);
 
     private static readonly JsonWriterOptions saveOptions = PrefsJson.WriterOptions(indented: true);
 
     // a save once a second reuses its list and the writer's buffer; the writer is a small shell over it
-    private readonly List<KeyValuePair<string, PrefValue>> saveOrder = new();
+    // the keys in save order, sorted again only when a key comes or goes
+    private readonly List<string> saveOrder = new();
+    private bool keysChanged = true;
     private readonly List<string> writerNotes = new(2);
     private Utf8JsonWriter? json;
     private PrefsWriter? writer;
@@ -149,8 +150,10 @@ public sealed class PrefsStore
         }
         ForgetNumber(key);
         // Game code rewrites the same values every frame; only real changes cost a disk write.
-        if (values.TryGetValue(key, out var old) && old == value) return;
+        var known = values.TryGetValue(key, out var old);
+        if (known && old == value) return;
         values[key] = value;
+        if (!known) keysChanged = true;
         dirty = true;
     }
 
@@ -171,7 +174,9 @@ public sealed class PrefsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ForgetNumber(key);
-        if (values.Remove(key)) dirty = true;
+        if (!values.Remove(key)) return;
+        dirty = true;
+        keysChanged = true;
     }
 
     public void DeleteAll()
@@ -180,6 +185,7 @@ public sealed class PrefsStore
         lastNumbers.Clear();
         if (values.Count == 0) return;
         values.Clear();
+        keysChanged = true;
         dirty = true;
     }
 
@@ -271,20 +277,23 @@ public sealed class PrefsStore
     /// <summary>The save's text: every pref sorted by key, numbers still pending formatted in place.</summary>
     private void Serialize(ArrayBufferWriter<byte> into)
     {
-        saveOrder.Clear();
-        foreach (var kv in values) saveOrder.Add(kv);
-        saveOrder.Sort(byKey);
+        if (keysChanged)
+        {
+            saveOrder.Clear();
+            foreach (var key in values.Keys) saveOrder.Add(key);
+            saveOrder.Sort(StringComparer.Ordinal);
+            keysChanged = false;
+        }
         var w = json ??= new Utf8JsonWriter(into, saveOptions);
         w.Reset(into);
         w.WriteStartObject();
-        foreach (var (key, value) in saveOrder)
+        foreach (var key in saveOrder)
         {
             if (pendingNumbers.TryGetValue(key, out var number)) PrefsJson.WriteNumberTextEntry(w, key, number);
-            else PrefsJson.WriteEntry(w, key, value);
+            else PrefsJson.WriteEntry(w, key, values[key]);
         }
         w.WriteEndObject();
         w.Flush();
-        saveOrder.Clear();
     }
 
     private void Load()
@@ -342,6 +351,7 @@ public sealed class PrefsStore
         pendingNumbers.Clear();
         lastNumbers.Clear();
         values.Clear();
+        keysChanged = true;
         var dropped = false;
         foreach (var (key, value) in loaded)
         {

@@ -55,6 +55,38 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Each_save_holds_the_keys_of_its_moment_in_ordinal_order()
+    {
+        var path = dir.File("prefs.json");
+        var prefs = new PrefsStore(path);
+        foreach (var key in new[] { "b", "m", "a10" }) prefs.SetInt(key, 1);
+        prefs.Flush();
+
+        // a key that goes, a value that changes without its key, then keys that come
+        prefs.DeleteKey("m");
+        prefs.SetInt("b", 3);
+        prefs.Flush();
+        Assert.Equal(["a10", "b"], SavedKeys(path));
+        Assert.Equal(3, new PrefsStore(path).GetInt("b"));
+
+        prefs.SetInt("B", 2);
+        prefs.SetNumberText("a2", 4.5);
+        prefs.Flush();
+        Assert.Equal(["B", "a10", "a2", "b"], SavedKeys(path));
+
+        prefs.DeleteAll();
+        prefs.SetInt("z", 1);
+        prefs.Flush();
+        Assert.Equal(["z"], SavedKeys(path));
+    }
+
+    private static List<string> SavedKeys(string path)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+    }
+
+    [Fact]
     public void Tick_writes_at_most_once_a_second()
     {
         var path = dir.File("prefs.json");
