@@ -17,6 +17,9 @@ public sealed class World
     private readonly List<GameObject> buildRoots = new();
     private readonly List<GameObject> rootScratch = new(16);
     private int buildDepth;
+    // bumped by whatever can change an object's activeInHierarchy (SetActive, a new parent, a
+    // destroy), so a refresh re-reads it only when a hook it ran may have changed it
+    internal int hierarchyChanges;
 
     internal readonly HookList updates = new(static c => c.updateSlot, static (c, v) => c.updateSlot = v);
     internal readonly HookList lateUpdates = new(static c => c.lateUpdateSlot, static (c, v) => c.lateUpdateSlot = v);
@@ -126,7 +129,7 @@ public sealed class World
         foreach (var go in rootScratch)
         {
             // an object built inside the scope may since have been parented under another
-            if (!go.destroyed) RefreshTree(go, go.activeInHierarchy);
+            if (!go.destroyed) RefreshTree(go, go.activeInHierarchy, hierarchyChanges);
         }
     }
 
@@ -139,25 +142,35 @@ public sealed class World
             if (!buildRoots.Contains(go)) buildRoots.Add(go);
             return;
         }
-        RefreshTree(go, go.activeInHierarchy);
+        RefreshTree(go, go.activeInHierarchy, hierarchyChanges);
     }
 
-    private void RefreshTree(GameObject go, bool active)
+    /// <summary><paramref name="active"/> was <paramref name="go"/>'s activeInHierarchy when
+    /// <see cref="hierarchyChanges"/> stood at <paramref name="checkedAt"/>.</summary>
+    private void RefreshTree(GameObject go, bool active, int checkedAt)
     {
         // Components of an object first, then its children, parent before child.
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)
         {
             // a hook that just ran may have switched this object off (a panel hiding itself in Awake)
-            if (active && !go.activeInHierarchy) active = false;
+            if (active && checkedAt != hierarchyChanges)
+            {
+                active = go.activeInHierarchy;
+                checkedAt = hierarchyChanges;
+            }
             Sync(comps[i], active);
         }
-        if (active && !go.activeInHierarchy) active = false;
+        if (active && checkedAt != hierarchyChanges)
+        {
+            active = go.activeInHierarchy;
+            checkedAt = hierarchyChanges;
+        }
         var kids = go.transform.childList;
         for (var i = 0; i < kids.Count; i++)
         {
             var child = kids[i].gameObject;
-            RefreshTree(child, active && child.activeSelf);
+            RefreshTree(child, active && child.activeSelf, checkedAt);
         }
     }
 
@@ -311,6 +324,7 @@ public sealed class World
         foreach (var c in go.components)
             if (!c.tornDown) Teardown(c);
         go.destroyCommitted = true;
+        hierarchyChanges++;
         go.transform.DetachForDestroy();
     }
 

@@ -49,6 +49,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        world.hierarchyChanges++;
         world.RefreshHierarchy(this);
     }
 

@@ -34,19 +34,32 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; localMatrixStale = true; }
+        set
+        {
+            // layouts and animations write the same values every frame
+            if (!Same(_localPosition, value)) localMatrixStale = true;
+            _localPosition = value;
+        }
     }
 
     public Vector3 localEulerAngles
     {
         get => _localEulerAngles;
-        set { _localEulerAngles = value; localMatrixStale = true; }
+        set
+        {
+            if (!Same(_localEulerAngles, value)) localMatrixStale = true;
+            _localEulerAngles = value;
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; localMatrixStale = true; }
+        set
+        {
+            if (!Same(_localScale, value)) localMatrixStale = true;
+            _localScale = value;
+        }
     }
 
     /// <summary>2D local matrix: scale, then rotation about z, then translation.</summary>
@@ -105,6 +118,11 @@ public class Transform : Component
         }
     }
 
+    private static bool Same(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     private float worldZ
     {
         get
@@ -146,6 +164,7 @@ public class Transform : Component
         if (parent != null) parent.childList.Remove(this);
         else world.RemoveRoot(gameObject);
         parent = newParent;
+        world.hierarchyChanges++;
         if (newParent != null) newParent.childList.Add(this);
         else world.AddRoot(gameObject);
         if (worldPositionStays) position = worldPos;
@@ -157,6 +176,7 @@ public class Transform : Component
         if (parent != null) parent.childList.Remove(this);
         else gameObject.world.RemoveRoot(gameObject);
         parent = null;
+        gameObject.world.hierarchyChanges++;
     }
 
     public int GetSiblingIndex() => parent == null ? gameObject.world.RootIndex(gameObject) : parent.childList.IndexOf(this);
