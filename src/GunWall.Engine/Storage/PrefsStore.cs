@@ -122,11 +122,6 @@ public sealed class PrefsStore
 
     public static string NumberText(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-    private void Materialize(string key)
-    {
-        if (pendingNumbers.Remove(key, out var v)) values[key] = PrefValue.FromString(NumberText(v));
-    }
-
     private void MaterializeAll()
     {
         if (pendingNumbers.Count == 0) return;
@@ -160,8 +155,20 @@ public sealed class PrefsStore
     public bool TryGetValue(string key, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Materialize(key);
-        return values.TryGetValue(key, out value);
+        return Read(key, out value);
+    }
+
+    // A pending number's key always holds a string (any other write forgets the number), so only
+    // a string needs the second look-up.
+    private bool Read(string key, out PrefValue value)
+    {
+        if (!values.TryGetValue(key, out value)) return false;
+        if (value.Kind == PrefKind.String && pendingNumbers.Count > 0 && pendingNumbers.Remove(key, out var v))
+        {
+            value = PrefValue.FromString(NumberText(v));
+            values[key] = value;
+        }
+        return true;
     }
 
     public bool HasKey(string key)
@@ -263,8 +270,7 @@ public sealed class PrefsStore
     private bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Materialize(key);
-        if (!values.TryGetValue(key, out value)) return false;
+        if (!Read(key, out value)) return false;
         if (schema?.Find(key) is { } rule && rule.kind == kind && !rule.IsUsable(value))
         {
             // read every frame by some, so the warning text is made once
