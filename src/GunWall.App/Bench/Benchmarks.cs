@@ -52,7 +52,7 @@ public static class Benchmarks
         var allocations = new FrameAllocations(prefs, WebService.For(world));
         GC.Collect();
         var gcBefore = GC.CollectionCount(0);
-        var savesBefore = prefs.saveCount;
+        var savesBefore = prefs.savesStarted;
         for (var i = 0; i < frames; i++)
         {
             allocations.BeginFrame();
@@ -61,7 +61,8 @@ public static class Benchmarks
             logic += host.lastStepSeconds;
             draw += host.lastDrawSeconds;
         }
-        var savesDone = prefs.saveCount - savesBefore;
+        // saves are counted as the frame hands them to the writer; the last may still be on its way to disk
+        var savesDone = prefs.savesStarted - savesBefore;
         var gcs = GC.CollectionCount(0) - gcBefore;
         var guns = GunMgr.init.guns.Count;
         var visible = GunMgr.init.guns.Count(g => g.visable);
