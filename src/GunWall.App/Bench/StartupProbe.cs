@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using GunWall.Engine;
 
 namespace GunWall.App;
 
@@ -17,6 +18,13 @@ public sealed class StartupProbe
     public double builtMs { get; private set; } = -1;
     public double interactiveMs { get; private set; } = -1;
 
+    /// <summary>The run's picture cache, as it stood at the first interactive frame (null: no cache).</summary>
+    public SpriteCache? artCache { get; private set; }
+    public int artReadAtInteractive { get; private set; }
+    public int artGeneratedAtInteractive { get; private set; }
+    public double artReadMsAtInteractive { get; private set; }
+    public double artGenerateMsAtInteractive { get; private set; }
+
     private double Now() => (DateTime.UtcNow - processStart).TotalMilliseconds;
 
     public void Main() => mainMs = Now();
@@ -29,5 +37,11 @@ public sealed class StartupProbe
         if (interactiveMs >= 0) return;
         interactiveMs = Now();
         FirstFrame();
+        artCache = World.current.services.Get<SpriteCache>();
+        if (artCache == null) return;
+        artReadAtInteractive = artCache.readCount;
+        artGeneratedAtInteractive = artCache.generatedCount;
+        artReadMsAtInteractive = artCache.readMs;
+        artGenerateMsAtInteractive = artCache.generateMs;
     }
 }

@@ -115,6 +115,12 @@ public static class PngCodec
         for (var y = 0; y < height; y++)
         {
             var row = raw.AsSpan(y * (stride + 1) + 1, stride);
+            if (colorType == 6)
+            {
+                // RGBA is already the sprite's layout: one copy a row
+                row.CopyTo(pixels.AsSpan(y * stride, stride));
+                continue;
+            }
             for (var x = 0; x < width; x++)
             {
                 var o = (y * width + x) * 4;
@@ -161,6 +167,7 @@ public static class PngCodec
         {
             var start = y * (stride + 1);
             var filter = raw[start];
+            if (filter == 0) continue;
             var cur = raw.AsSpan(start + 1, stride);
             var prev = y > 0 ? raw.AsSpan(start - stride, stride) : Span<byte>.Empty;
             for (var i = 0; i < stride; i++)
@@ -193,9 +200,17 @@ public static class PngCodec
     }
 
     /// <summary>The sprite's pixels as an RGBA PNG.</summary>
-    public static byte[] Encode(Sprite sprite)
+    public static byte[] Encode(Sprite sprite) => Encode(sprite, default, default);
+
+    /// <summary>
+    /// Like <see cref="Encode(Sprite)"/>, with one extra chunk of the given four-letter type before
+    /// the pixels (an ancillary, private type such as "gwSp", which other readers skip).
+    /// </summary>
+    public static byte[] Encode(Sprite sprite, ReadOnlySpan<byte> extraType, ReadOnlySpan<byte> extraBody,
+        CompressionLevel level = CompressionLevel.Optimal)
     {
         ArgumentNullException.ThrowIfNull(sprite);
+        if (extraType.Length is not (0 or 4)) throw new ArgumentException("a chunk type has four letters", nameof(extraType));
         using var output = new MemoryStream();
         output.Write(Signature);
         Span<byte> header = stackalloc byte[13];
@@ -205,9 +220,10 @@ public static class PngCodec
         header[9] = 6;
         header[10] = header[11] = header[12] = 0;
         WriteChunk(output, "IHDR"u8, header);
+        if (extraType.Length == 4) WriteChunk(output, extraType, extraBody);
         using (var packed = new MemoryStream())
         {
-            using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+            using (var z = new ZLibStream(packed, level, leaveOpen: true))
             {
                 var stride = sprite.width * 4;
                 for (var y = 0; y < sprite.height; y++)
@@ -220,6 +236,31 @@ public static class PngCodec
         }
         WriteChunk(output, "IEND"u8, ReadOnlySpan<byte>.Empty);
         return output.ToArray();
+    }
+
+    /// <summary>
+    /// The body of the first chunk of <paramref name="type"/> in a PNG, or false. It only walks the
+    /// chunk headers; <see cref="Decode"/> is what checks the CRCs.
+    /// </summary>
+    public static bool TryFindChunk(ReadOnlySpan<byte> data, ReadOnlySpan<byte> type, out ReadOnlySpan<byte> body)
+    {
+        body = default;
+        if (!LooksLikePng(data)) return false;
+        var pos = 8;
+        while (pos + 12 <= data.Length)
+        {
+            var len = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
+            if (len < 0 || pos + 12L + len > data.Length) return false;
+            var here = data.Slice(pos + 4, 4);
+            if (here.SequenceEqual(type))
+            {
+                body = data.Slice(pos + 8, len);
+                return true;
+            }
+            if (here.SequenceEqual("IEND"u8)) return false;
+            pos += 12 + len;
+        }
+        return false;
     }
 
     private static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)

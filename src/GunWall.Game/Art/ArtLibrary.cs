@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using GunWall.Engine;
 
 namespace GunWall.Game.Art;
@@ -8,6 +10,15 @@ namespace GunWall.Game.Art;
 /// </summary>
 public static class ArtLibrary
 {
+    /// <summary>Raise when the cached files' meaning changes without the code changing (a new note format).</summary>
+    private const int CacheFormat = 1;
+
+    /// <summary>
+    /// Names this build's art: the game's and the engine's compiled code (deterministic builds give
+    /// the same ids for the same code), so any change to a painter regenerates every picture.
+    /// </summary>
+    public static string Version { get; } = MakeVersion();
+
     public static bool TryCreate(string path, out Sprite? sprite)
     {
         if (path.StartsWith(GunArt.Folder, StringComparison.Ordinal)
@@ -17,5 +28,11 @@ public static class ArtLibrary
             return true;
         }
         return UiArt.TryCreate(path, out sprite);
+    }
+
+    private static string MakeVersion()
+    {
+        var ids = $"{CacheFormat}/{typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId:N}/{typeof(Sprite).Assembly.ManifestModule.ModuleVersionId:N}";
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ids)).AsSpan(0, 8));
     }
 }

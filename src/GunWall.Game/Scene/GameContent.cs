@@ -8,22 +8,25 @@ public static class GameContent
 {
     public static void Register(World world)
     {
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(static path =>
-            BulletArt.TryCreate(path) ?? (ArtLibrary.TryCreate(path, out var s) ? s : null)));
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(static path => SettingsArt.TryCreate(path) ?? SpriteFontArt.TryCreate(path) ?? LogoArt.TryCreate(path)));
+        // a run with its own data folder keeps the drawn pictures on disk for the next start
+        world.resources.AddProvider(CacheFolder.HasDataFolder(world)
+            ? world.services.GetOrAdd(() => new SpriteCache(CacheFolder.PathFor(world), ArtLibrary.Version, Draw))
+            : new GeneratorProvider<Sprite>(Draw));
         world.resources.AddProvider(new GeneratorProvider<AudioClip>(SoundArt.TryCreate));
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(ProgressionArt.TryCreate));
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(RewardArt.TryCreate));
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(CashCardArt.TryCreate));
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(static path => SlotArt.TryCreate(path) ?? GuideArt.TryCreate(path)));
         world.resources.AddProvider(new GeneratorProvider<TextAsset>(SlotRates.BuiltIn));
         GunPictureTemplates.Register(world.resources);
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(WallArt.TryCreate));
         CanTemplates.Register(world.resources);
         HitEffectTemplates.Register(world.resources);
         GoldPopupTemplate.Register(world.resources);
         // after the gun pictures, so this full-fire stream is the one in use
         FullFireTemplate.Register(world.resources);
-        world.resources.AddProvider(new GeneratorProvider<Sprite>(SpecialsArt.TryCreate));
     }
+
+    /// <summary>Every picture the game draws by code, asked in this order.</summary>
+    private static Sprite? Draw(string path) =>
+        BulletArt.TryCreate(path) ?? (ArtLibrary.TryCreate(path, out var s) ? s : null)
+        ?? SettingsArt.TryCreate(path) ?? SpriteFontArt.TryCreate(path) ?? LogoArt.TryCreate(path)
+        ?? ProgressionArt.TryCreate(path) ?? RewardArt.TryCreate(path) ?? CashCardArt.TryCreate(path)
+        ?? SlotArt.TryCreate(path) ?? GuideArt.TryCreate(path) ?? WallArt.TryCreate(path)
+        ?? SpecialsArt.TryCreate(path);
 }
