@@ -18,7 +18,6 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
     private const string TempSuffix = ".tmp";
 
     private readonly Func<string, Sprite?> generate;
-    private readonly Func<Sprite, bool> worthKeeping;
     private readonly HashSet<string> present = new(StringComparer.Ordinal);
     private bool writable;
     private Task writing = Task.CompletedTask;
@@ -31,13 +30,11 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
     /// <param name="root">The cache folder (see <see cref="CacheFolder"/>).</param>
     /// <param name="version">Names the art code; any change to it must change this.</param>
     /// <param name="generate">Draws a picture, or null for a path it does not know.</param>
-    /// <param name="worthKeeping">Which pictures are written (those whose file reads faster than drawing); all by default.</param>
-    public SpriteCache(string root, string version, Func<string, Sprite?> generate, Func<Sprite, bool>? worthKeeping = null)
+    public SpriteCache(string root, string version, Func<string, Sprite?> generate)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentException.ThrowIfNullOrEmpty(version);
         this.generate = generate ?? throw new ArgumentNullException(nameof(generate));
-        this.worthKeeping = worthKeeping ?? (static _ => true);
         folder = Path.Combine(root, FolderPrefix + version);
         try
         {
@@ -98,7 +95,7 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
         if (made == null) return false;
         generateTicks += Stopwatch.GetTimestamp() - drawing;
         generatedCount++;
-        if (writable && worthKeeping(made)) Keep(made, path);
+        if (writable) Keep(made, path);
         value = made;
         return true;
     }
