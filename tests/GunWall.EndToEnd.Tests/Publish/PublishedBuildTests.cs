@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection.PortableExecutable;
 
 namespace GunWall.EndToEnd.Tests.Publish;
 
@@ -36,5 +37,19 @@ public sealed class PublishedBuildTests
         Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the published game did not stop");
         Assert.True(p.ExitCode == 0, stderr.Result);
         Assert.Contains("\"guns\"", stdout.Result);
+    }
+
+    [SkippableTheory]
+    [InlineData("GunWall.dll")]
+    [InlineData("GunWall.Game.dll")]
+    [InlineData("GunWall.Engine.dll")]
+    [InlineData("GunWall.Engine.Raylib.dll")]
+    public void The_published_game_code_is_precompiled(string assembly)
+    {
+        var dir = Environment.GetEnvironmentVariable("GUNWALL_PUBLISHED");
+        Skip.If(string.IsNullOrEmpty(dir), "GUNWALL_PUBLISHED is not set (.ci/run sets it after publishing): published build test skipped");
+        using var pe = new PEReader(File.OpenRead(Path.Combine(dir, assembly)));
+        // ReadyToRun code sits behind the managed native header; a plain IL assembly has none
+        Assert.True(pe.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0, assembly + " is IL only");
     }
 }
