@@ -21,6 +21,8 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
     private readonly HashSet<string> present = new(StringComparer.Ordinal);
     private bool writable;
     private Task writing = Task.CompletedTask;
+    // the writer holds off while the game starts, so a cold start does not share its cores with PNG encoding
+    private readonly CancellationTokenSource quiet = new();
     private string? writeProblem;
     private bool writeProblemLogged;
     private int writtenCount;
@@ -30,7 +32,8 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
     /// <param name="root">The cache folder (see <see cref="CacheFolder"/>).</param>
     /// <param name="version">Names the art code; any change to it must change this.</param>
     /// <param name="generate">Draws a picture, or null for a path it does not know.</param>
-    public SpriteCache(string root, string version, Func<string, Sprite?> generate)
+    /// <param name="holdOff">How long the writer waits before its first file (a shutdown or <see cref="Flush"/> ends the wait).</param>
+    public SpriteCache(string root, string version, Func<string, Sprite?> generate, TimeSpan? holdOff = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentException.ThrowIfNullOrEmpty(version);
@@ -49,7 +52,13 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
             return;
         }
         // tidy up behind the frame loop: other versions' folders and temporary files a killed run left
-        writing = Task.Run(() => Tidy(root, folder));
+        var wait = holdOff ?? TimeSpan.FromSeconds(2);
+        var token = quiet.Token;
+        writing = Task.Run(async () =>
+        {
+            try { await Task.Delay(wait, token).ConfigureAwait(false); } catch (OperationCanceledException) { }
+            Tidy(root, folder);
+        });
     }
 
     public string folder { get; }
@@ -103,6 +112,7 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
     /// <summary>Waits for the files queued so far to be written (tests; the world's shutdown).</summary>
     public void Flush(TimeSpan? limit = null)
     {
+        quiet.Cancel();
         try
         {
             writing.Wait(limit ?? Timeout.InfiniteTimeSpan);
@@ -114,7 +124,11 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
         ReportWriteProblem();
     }
 
-    public void Dispose() => Flush(TimeSpan.FromSeconds(5));
+    public void Dispose()
+    {
+        Flush(TimeSpan.FromSeconds(5));
+        quiet.Dispose();
+    }
 
     /// <summary>A path as a file name: letters, digits, '-' and '.' stay, the rest (and capitals, for case-blind disks) become "_xx".</summary>
     public static string FileName(string path)
