@@ -25,6 +25,7 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
     private readonly CancellationTokenSource quiet = new();
     private string? writeProblem;
     private bool writeProblemLogged;
+    private bool disposed;
     private int writtenCount;
     private long readTicks;
     private long generateTicks;
@@ -51,7 +52,8 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
             Log.Warning($"art cache: cannot use '{folder}' ({e.Message}); pictures are drawn every start");
             return;
         }
-        // tidy up behind the frame loop: other versions' folders and temporary files a killed run left
+        // once the start is over, behind the frame loop: other versions' folders and the temporary
+        // files a killed run left go, then the queued pictures are written
         var wait = holdOff ?? TimeSpan.FromSeconds(2);
         var token = quiet.Token;
         writing = Task.Run(async () =>
@@ -85,8 +87,8 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
         ReportWriteProblem();
         if (present.Contains(path))
         {
-            var file = FileName(path);
             var started = Stopwatch.GetTimestamp();
+            var file = FileName(path);
             var full = Path.Combine(folder, file);
             var cached = Read(full, out var problem);
             if (cached != null)
@@ -112,6 +114,7 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
     /// <summary>Waits for the files queued so far to be written (tests; the world's shutdown).</summary>
     public void Flush(TimeSpan? limit = null)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         quiet.Cancel();
         try
         {
@@ -126,7 +129,9 @@ public sealed class SpriteCache : IResourceProvider, IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
         Flush(TimeSpan.FromSeconds(5));
+        disposed = true;
         quiet.Dispose();
     }
 

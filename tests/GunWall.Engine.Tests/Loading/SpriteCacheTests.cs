@@ -121,18 +121,28 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Empty(drawn);
     }
 
-    [Fact]
-    public void A_cache_that_cannot_be_written_still_gives_the_picture_with_a_warning()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cache_that_cannot_be_written_still_gives_the_picture_with_a_warning(bool failsWhileWriting)
     {
-        // a file where the cache folder should be: no folder can be made there, even as root
-        var blocked = dir.File("blocked");
-        File.WriteAllText(blocked, "not a folder");
+        // a file where a folder should be: nothing can be made there, even as root
+        var root = dir.File("cache");
+        if (!failsWhileWriting) File.WriteAllText(root, "not a folder");
 
-        using var cache = Cache(root: blocked);
+        using var cache = Cache(root: root);
+        if (failsWhileWriting)
+        {
+            // the folder could be made, but by the time the writer runs it is gone (like a full disk)
+            Directory.Delete(cache.folder);
+            File.WriteAllText(cache.folder, "not a folder");
+        }
         Assert.Equal(37, Load(cache, Path1).width);
         cache.Flush();
         Assert.Single(warnings);
         Assert.Equal(0, cache.writtenSoFar);
+        using var nextStart = Cache(root: root);
+        Assert.Equal(37, Load(nextStart, Path1).width);
     }
 
     [Theory]
