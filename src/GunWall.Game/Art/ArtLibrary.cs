@@ -15,7 +15,8 @@ public static class ArtLibrary
 
     /// <summary>
     /// Names this build's art: the game's and the engine's compiled code (deterministic builds give
-    /// the same ids for the same code), so any change to a painter regenerates every picture.
+    /// the same ids for the same code), so any change to a painter regenerates every picture; and
+    /// the runtime, whose maths the painters lean on.
     /// </summary>
     public static string Version { get; } = MakeVersion();
 
@@ -32,7 +33,7 @@ public static class ArtLibrary
 
     private static string MakeVersion()
     {
-        var ids = $"{CacheFormat}/{typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId:N}/{typeof(Sprite).Assembly.ManifestModule.ModuleVersionId:N}";
+        var ids = $"{CacheFormat}/{typeof(ArtLibrary).Assembly.ManifestModule.ModuleVersionId:N}/{typeof(Sprite).Assembly.ManifestModule.ModuleVersionId:N}/{Environment.Version}";
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ids)).AsSpan(0, 8));
     }
 }
