@@ -10,6 +10,8 @@ internal sealed class HookList
     private readonly Func<Component, int> getSlot;
     private readonly Action<Component, int> setSlot;
     private int holes;
+    // nothing before it moves when the list closes up
+    private int firstHole = int.MaxValue;
 
     internal HookList(Func<Component, int> getSlot, Action<Component, int> setSlot)
     {
@@ -34,13 +36,14 @@ internal sealed class HookList
         items[slot] = null;
         setSlot(c, -1);
         holes++;
+        if (slot < firstHole) firstHole = slot;
     }
 
     internal void Compact()
     {
         if (holes == 0) return;
-        var w = 0;
-        for (var r = 0; r < items.Count; r++)
+        var w = firstHole;
+        for (var r = firstHole; r < items.Count; r++)
         {
             var c = items[r];
             if (c == null) continue;
@@ -50,5 +53,6 @@ internal sealed class HookList
         }
         items.RemoveRange(w, items.Count - w);
         holes = 0;
+        firstHole = int.MaxValue;
     }
 }

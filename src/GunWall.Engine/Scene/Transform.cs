@@ -185,8 +185,20 @@ public class Transform : Component
     {
         var list = parent?.childList;
         if (list == null) { gameObject.world.SetRootIndex(gameObject, index); return; }
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var from = list.IndexOf(this);
+        if (from < 0)
+        {
+            list.Insert(Math.Clamp(index, 0, list.Count), this);
+            return;
+        }
+        var to = Math.Clamp(index, 0, list.Count - 1);
+        if (from == to) return;
+        // pooled shots and popups move to the front of long sibling lists every shot: shift only
+        // the siblings between the two places, once
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        if (from > to) span[to..from].CopyTo(span[(to + 1)..]);
+        else span[(from + 1)..(to + 1)].CopyTo(span[from..]);
+        span[to] = this;
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

@@ -106,6 +106,9 @@ public sealed class TransformTests
     [InlineData("a", 1, "b a c")]
     [InlineData("b", 99, "a c b")]
     [InlineData("last", 0, "b c a")]
+    [InlineData("c", -5, "c a b")]
+    [InlineData("b", 1, "a b c")]
+    [InlineData("c", 1, "a c b")]
     public void Sibling_index_moves_a_child_within_its_parent(string which, int index, string expected)
     {
         var parent = new GameObject(t.world, "parent");
