@@ -8,6 +8,9 @@ public sealed class PrefsSchema
 {
     private readonly Dictionary<string, PrefRule> keys = new(StringComparer.Ordinal);
     private readonly PrefRule[] families;
+    // every read of a key asks for its rule: the family walk is done once per key (the schema is
+    // shared by every store, so the memo takes concurrent readers)
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, PrefRule?> found = new(StringComparer.Ordinal);
 
     public PrefsSchema(IEnumerable<PrefRule> rules)
     {
@@ -26,9 +29,16 @@ public sealed class PrefsSchema
     {
         ArgumentNullException.ThrowIfNull(key);
         if (keys.TryGetValue(key, out var rule)) return rule;
+        if (found.TryGetValue(key, out rule)) return rule;
+        rule = null;
         foreach (var family in families)
-            if (family.Matches(key)) return family;
-        return null;
+        {
+            if (!family.Matches(key)) continue;
+            rule = family;
+            break;
+        }
+        found.TryAdd(key, rule);
+        return rule;
     }
 
     /// <summary>The known keys in <paramref name="values"/> whose values no play can produce.</summary>
