@@ -184,24 +184,22 @@ internal sealed unsafe class FontFace : IDisposable
 
     /// <summary>
     /// Moves the glyphs of every size drawn so far onto atlas pages, so text shares the pictures'
-    /// textures. Between frames only: the font textures may still be in the current batch. With
-    /// <paramref name="levelZero"/> the page is mipmapped and the glyphs' sources move into the
-    /// <see cref="PageShader"/>'s level-0 band, so they are still read bilinearly from level 0.
+    /// textures. Between frames only: the font textures may still be in the current batch.
     /// </summary>
-    public void PackWanted(AtlasPages atlas, bool levelZero)
+    public void PackWanted(AtlasPages atlas)
     {
         if (disposed) return;
         for (var l = 0; l < fonts.Length; l++)
         {
             if (!wanted[l] || packed[l]) continue;
             packed[l] = true;
-            PackLevel(l, atlas, levelZero);
+            PackLevel(l, atlas);
         }
     }
 
     // the font's own atlas goes on as one block: raylib already keeps a transparent padding round
     // each glyph, and a page sampled without mipmaps reads no further than one texel past a glyph
-    private void PackLevel(int level, AtlasPages atlas, bool levelZero)
+    private void PackLevel(int level, AtlasPages atlas)
     {
         var image = RL.LoadImageFromTexture(fonts[level].Texture);
         if (image.Data == null) return;
@@ -216,9 +214,7 @@ internal sealed unsafe class FontFace : IDisposable
             for (var i = 0; i < src.Length; i++)
             {
                 tex[i] = page;
-                var sx = src[i].X + x;
-                if (levelZero) sx = PageShader.Shifted(sx, page.Width);
-                src[i] = new Rectangle(sx, src[i].Y + y, src[i].Width, src[i].Height);
+                src[i] = new Rectangle(src[i].X + x, src[i].Y + y, src[i].Width, src[i].Height);
             }
         }
         finally

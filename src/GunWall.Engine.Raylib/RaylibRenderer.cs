@@ -21,10 +21,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly DrawStats stats;
     private readonly BatchTracker batch;
     private readonly AtlasPages atlas = new(mipmapped: true);
-    // glyphs get a page of their own only where the level-0 shader cannot be made
     private readonly AtlasPages glyphs = new(mipmapped: false);
-    private PageShader? pageShader;
-    private bool shaderTried;
     private readonly List<SpriteTexture> textures = new(64);
     private readonly ClipStack clips = new();
     // pictures first drawn this frame, moved onto a page before the next one
@@ -141,9 +138,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Takes this frame's letterbox mapping and clips drawing to the canvas.</summary>
     internal void BeginCanvas(Screen screen)
     {
-        if (!shaderTried) LoadShader();
         PlaceArrivals();
-        pageShader?.Begin();
         batch.BeginFrame();
         rotationDepth = 0;
         scale = screen.scale;
@@ -161,22 +156,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         clips.Clear();
         RL.EndScissorMode();
-        pageShader?.End();
         batch.Unclip();
-    }
-
-    /// <summary>Draws past the canvas as the canvas does (glyphs on picture pages need the page shader).</summary>
-    public void BeginPageShader() => pageShader?.Begin();
-
-    public void EndPageShader() => pageShader?.End();
-
-    // before any glyph is packed: where glyphs go depends on it
-    private void LoadShader()
-    {
-        shaderTried = true;
-        pageShader = PageShader.TryLoad();
-        if (pageShader == null)
-            Log.WarningOnce("page-shader", "the page shader could not be made; glyphs keep a page of their own");
     }
 
     /// <summary>
@@ -198,10 +178,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             t.onPage = true;
         }
         arrivals.Clear();
-        var shared = pageShader != null;
-        var glyphPages = shared ? atlas : glyphs;
-        regular?.PackWanted(glyphPages, shared);
-        if (boldFace != regular) boldFace?.PackWanted(glyphPages, shared);
+        regular?.PackWanted(glyphs);
+        if (boldFace != regular) boldFace?.PackWanted(glyphs);
         // the CJK face is made again whenever a new character turns up, so it keeps its own
         // textures rather than leave dead glyphs on a page each time
         atlas.RefreshMipmaps();
@@ -620,8 +598,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         atlas.Dispose();
         glyphs.Dispose();
-        pageShader?.Dispose();
-        pageShader = null;
         if (boldFace != regular) boldFace?.Dispose();
         regular?.Dispose();
         boldFace = regular = null;

@@ -173,7 +173,6 @@ internal sealed class RecordingRenderer : IRenderer
         var canvas = inner.canvasPixels;
         RL.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)canvas.Width, (int)canvas.Height);
         RL.DrawRectangleRec(canvas, backdrop);
-        inner.BeginPageShader();
         var scale = inner.pixelsPerUnit;
         for (var i = 0; i < count; i++)
         {
@@ -224,7 +223,6 @@ internal sealed class RecordingRenderer : IRenderer
                     break;
             }
         }
-        inner.EndPageShader();
         RL.EndScissorMode();
         RL.EndDrawing();
     }
