@@ -148,7 +148,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <paramref name="only"/> set, every glyph is drawn from that texture instead (a benchmark's
     /// one-texture floor).
     /// </summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, RColor tint, BatchTracker batch, Texture2D? only = null)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, RColor tint, QuadQueue queue, Texture2D? only = null)
     {
         if (disposed) return;
         var level = LevelFor(pixelSize);
@@ -174,8 +174,7 @@ internal sealed unsafe class FontFace : IDisposable
                     var o = off[gl];
                     var tex = only ?? texs[gl];
                     var dest = new Rectangle(x + o.X * k, y + o.Y * k, s.Width * k, s.Height * k);
-                    batch.Quad(tex.Id, dest.X, dest.Y, dest.Width, dest.Height);
-                    RL.DrawTexturePro(tex, s, dest, Vector2.Zero, 0f, tint);
+                    queue.Texture(tex, s, dest, Vector2.Zero, 0f, tint, dest.X, dest.Y, dest.Width, dest.Height);
                 }
             }
             x += (advances[g] + spacing) * pen;

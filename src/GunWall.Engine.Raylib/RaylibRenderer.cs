@@ -20,6 +20,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private readonly DrawStats stats;
     private readonly BatchTracker batch;
+    private readonly QuadQueue queue;
     private readonly AtlasPages atlas = new(mipmapped: true);
     private readonly AtlasPages glyphs = new(mipmapped: false);
     private readonly List<SpriteTexture> textures = new(64);
@@ -42,6 +43,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         this.stats = stats;
         batch = new BatchTracker(stats);
+        queue = new QuadQueue(batch);
     }
 
     /// <summary>Atlas pages in use (pictures, then glyphs).</summary>
@@ -150,10 +152,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             MathF.Round(Screen.CanvasWidth * scale), MathF.Round(Screen.CanvasHeight * scale));
         clips.Reset(canvas);
         ApplyClip(canvas);
+        queue.deferring = true;
     }
 
     internal void EndCanvas()
     {
+        queue.Flush();
+        queue.deferring = false;
         clips.Clear();
         RL.EndScissorMode();
         batch.Unclip();
@@ -285,14 +290,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var t = HandleOf(sprite);
         if (t.texture.Id == 0) return;
         var tex = onlyTexture ?? t.texture;
-        batch.Quad(tex.Id, cx - w / 2f, cy - h / 2f, w, h);
         // a negative source width mirrors: raylib flips when it sees one
-        RL.DrawTexturePro(tex,
+        queue.Texture(tex,
             new Rectangle(source.x + t.x, source.y + t.y, source.width, source.height),
             new Rectangle(cx, cy, w, h),
             new Vector2(w / 2f, h / 2f),
             -rotation, // counter-clockwise in y-up is clockwise in raylib's y-down
-            ToRaylib(tint));
+            ToRaylib(tint),
+            cx - w / 2f, cy - h / 2f, w, h);
     }
 
     public void DrawSliced(Sprite sprite, Vector4 border, RectF dest, Color tint)
@@ -308,9 +313,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var t = HandleOf(sprite);
         if (t.texture.Id == 0) return;
         var tex = onlyTexture ?? t.texture;
-        // nine patches, counted as one rectangle for the area
-        batch.Quad(tex.Id, px.X, px.Y, px.Width, px.Height);
-        stats.quads += 8;
         var info = new NPatchInfo
         {
             Source = new Rectangle(t.x, t.y, sprite.width, sprite.height),
@@ -320,13 +322,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Top = (int)MathF.Round(border.W),
             Layout = NPatchLayout.NinePatch,
         };
+        // nine patches, counted as one rectangle for the area
+        stats.quads += 8;
         // raylib keeps the corners at one screen pixel per sprite pixel; draw in canvas units
         // under a scale so the corners shrink and grow with the window like everything else
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(PixelX(dest.x), PixelY(dest.yMax), 0f);
-        Rlgl.Scalef(scale, scale, 1f);
-        RL.DrawTextureNPatch(tex, info, new Rectangle(0, 0, dest.width, dest.height), Vector2.Zero, 0f, ToRaylib(tint));
-        Rlgl.PopMatrix();
+        queue.Sliced(tex, info, new Vector2(PixelX(dest.x), PixelY(dest.yMax)), scale, new Vector2(dest.width, dest.height), ToRaylib(tint), px);
     }
 
     public void DrawRadial(Sprite sprite, RectF dest, float amount, Color tint)
@@ -346,12 +346,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (t.texture.Id == 0) return;
         var tex = onlyTexture ?? t.texture;
         var c = ToRaylib(tint);
-        batch.Quad(tex.Id, left, top, w, h);
         if (amount >= 1f)
         {
-            RL.DrawTexturePro(tex, new Rectangle(t.x, t.y, sprite.width, sprite.height), new Rectangle(left, top, w, h), Vector2.Zero, 0f, c);
+            queue.Texture(tex, new Rectangle(t.x, t.y, sprite.width, sprite.height), new Rectangle(left, top, w, h), Vector2.Zero, 0f, c, left, top, w, h);
             return;
         }
+        // the fan goes through rlgl straight: what waits goes first
+        queue.Flush();
+        batch.Quad(tex.Id, left, top, w, h);
         // the picture's own 0..1 square, wherever it sits on its texture
         var u0s = t.x / (float)tex.Width;
         var v0s = t.y / (float)tex.Height;
@@ -408,13 +410,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             stats.culled++;
             return;
         }
-        batch.Quad(onlyTexture?.Id ?? RL.GetShapesTexture().Id, px.X, px.Y, px.Width, px.Height);
         if (onlyTexture is { } only)
         {
-            RL.DrawTexturePro(only, ShapesSource(), px, Vector2.Zero, 0f, ToRaylib(color));
+            queue.Texture(only, ShapesSource(), px, Vector2.Zero, 0f, ToRaylib(color), px.X, px.Y, px.Width, px.Height);
             return;
         }
-        RL.DrawRectangleRec(px, ToRaylib(color));
+        queue.Rect(px, ToRaylib(color));
     }
 
     // ---- text ----------------------------------------------------------------------------------
@@ -454,16 +455,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             var oc = ToRaylib(outlineColor);
             var d = o * Diagonal;
-            face.Draw(text, origin + new Vector2(-o, 0), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(o, 0), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, -o), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, o), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, -d), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, -d), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, d), size, oc, batch, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, d), size, oc, batch, onlyTexture);
+            face.Draw(text, origin + new Vector2(-o, 0), size, oc, queue, onlyTexture);
+            face.Draw(text, origin + new Vector2(o, 0), size, oc, queue, onlyTexture);
+            face.Draw(text, origin + new Vector2(0, -o), size, oc, queue, onlyTexture);
+            face.Draw(text, origin + new Vector2(0, o), size, oc, queue, onlyTexture);
+            face.Draw(text, origin + new Vector2(-d, -d), size, oc, queue, onlyTexture);
+            face.Draw(text, origin + new Vector2(d, -d), size, oc, queue, onlyTexture);
+            face.Draw(text, origin + new Vector2(-d, d), size, oc, queue, onlyTexture);
+            face.Draw(text, origin + new Vector2(d, d), size, oc, queue, onlyTexture);
         }
-        face.Draw(text, origin, size, ToRaylib(color), batch, onlyTexture);
+        face.Draw(text, origin, size, ToRaylib(color), queue, onlyTexture);
     }
 
     // Chinese runs from the CJK face, the rest (digits, Latin) from the regular one, which the CJK file may lack
@@ -511,6 +512,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PushRotation(Vector2 pivot, float degrees)
     {
+        queue.Flush();
         rotationDepth++;
         var p = new Vector2(PixelX(pivot.X), PixelY(pivot.Y));
         Rlgl.PushMatrix();
@@ -522,6 +524,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PopRotation()
     {
+        queue.Flush();
         if (rotationDepth > 0) rotationDepth--;
         Rlgl.PopMatrix();
     }
@@ -570,6 +573,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void ApplyClip(Rectangle r)
     {
+        queue.Flush();
         batch.Clip(r);
         RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
