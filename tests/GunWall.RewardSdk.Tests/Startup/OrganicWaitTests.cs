@@ -12,17 +12,39 @@ public sealed class OrganicWaitTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     /// <summary>Game seconds until the announcement went out, with an attribution answer at 3 s when given.</summary>
-    private float AnnouncementTime(bool? organicAnswerAt3s)
+    private float AnnouncementTime(bool? organicAnswerAt3s) =>
+        SentAt(() =>
+        {
+            if (organicAnswerAt3s is { } natural && !RewardGiftSDK.HasNatural && rig.w.world.time.unscaledTime - startedAt >= 3f)
+                RewardGiftSDK.IsNatural = natural;
+        });
+
+    private float startedAt;
+
+    /// <summary>
+    /// Starts the SDK and steps until the server has the announcement; the game seconds from the start
+    /// to the frame that sent the last request before it arrived. The frames keep running while the
+    /// request crosses the loopback, so the frame it arrives in is late by however loaded the machine is.
+    /// </summary>
+    private float SentAt(Action eachFrame)
     {
         rig.Start(organic: true);
-        var t0 = rig.w.world.time.unscaledTime;
+        var web = WebService.For(rig.w.world);
+        var t0 = startedAt = rig.w.world.time.unscaledTime;
+        var seen = web.started;
+        var sentAt = t0;
         rig.w.StepUntil(() =>
         {
-            if (organicAnswerAt3s is { } natural && !RewardGiftSDK.HasNatural && rig.w.world.time.unscaledTime - t0 >= 3f)
-                RewardGiftSDK.IsNatural = natural;
-            return rig.server.Count("/auth") > 0;
+            if (web.started != seen)
+            {
+                seen = web.started;
+                sentAt = rig.w.world.time.unscaledTime;
+            }
+            if (rig.server.Count("/auth") > 0) return true;
+            eachFrame();
+            return false;
         }, what: "the announcement");
-        return rig.w.world.time.unscaledTime - t0;
+        return sentAt - t0;
     }
 
     [Theory]
@@ -42,14 +64,11 @@ public sealed class OrganicWaitTests : IDisposable
     [Fact]
     public void A_deep_link_answer_ends_the_second_wait()
     {
-        rig.Start(organic: true);
-        var t0 = rig.w.world.time.unscaledTime;
-        rig.w.StepUntil(() =>
+        var at = SentAt(() =>
         {
-            if (rig.w.world.time.unscaledTime - t0 >= 20f) RewardGiftSDK.fbDeepLinkCallBack = true;
-            return rig.server.Count("/auth") > 0;
-        }, what: "the announcement");
-        Assert.InRange(rig.w.world.time.unscaledTime - t0, 20f, 21.5f);
+            if (rig.w.world.time.unscaledTime - startedAt >= 20f) RewardGiftSDK.fbDeepLinkCallBack = true;
+        });
+        Assert.InRange(at, 20f, 21.5f);
     }
 
     [Fact]
