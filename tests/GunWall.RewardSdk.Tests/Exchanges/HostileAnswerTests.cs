@@ -152,4 +152,18 @@ public sealed class HostileAnswerTests : IDisposable
         Assert.Equal((3, 650, 7, 3, 2), (DataManager.UserActiveDays, DataManager.GoldCoin, DataManager.CardShowTimesOfTotal,
             DataManager.GetViceModelRewardTimesOfTotal(1), DataManager.GetViceModelRewardTimesOfTotal(2)));
     }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"data\":1709294400}")]
+    [InlineData("{\"time\":null}")]
+    public void A_time_answer_without_a_time_leaves_the_date_as_it_was(string json)
+    {
+        DataManager.TimeNow = "2024-03-01";
+        rig.Answer("/time", 200, rig.w.codec.Encrypt(json));
+        rig.Start();
+        rig.WaitFor("/time");
+        Assert.Equal("2024-03-01", DataManager.TimeNow);
+        Assert.Contains(rig.w.warnings, m => m.Contains("/time", StringComparison.Ordinal));
+    }
 }
