@@ -111,7 +111,8 @@ public class Transform : Component
         }
         set
         {
-            if (parent == null) { _localPosition = value; return; }
+            // through the setter, so the kept local matrix follows
+            if (parent == null) { localPosition = value; return; }
             Matrix3x2.Invert(parent.localToWorld, out var inv);
             var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
             localPosition = new Vector3(local, value.Z - parent.worldZ);
@@ -193,8 +194,8 @@ public class Transform : Component
         }
         var to = Math.Clamp(index, 0, list.Count - 1);
         if (from == to) return;
-        // pooled shots and popups move to the front of long sibling lists every shot: shift only
-        // the siblings between the two places, once
+        // every shot moves a pooled bullet or popup to the front: one shift of the siblings between
+        // the two places, and none when it is already there
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         if (from > to) span[to..from].CopyTo(span[(to + 1)..]);
         else span[(from + 1)..(to + 1)].CopyTo(span[from..]);

@@ -61,6 +61,8 @@ public sealed class TransformTests
     [InlineData("mid", "scale")]
     [InlineData("leaf", "position")]
     [InlineData("leaf", "rotation")]
+    [InlineData("root", "world position")]
+    [InlineData("mid", "world position")]
     public void A_changed_local_value_shows_at_once_and_matches_the_full_product(string which, string value)
     {
         var root = new GameObject(t.world, "root");
@@ -78,6 +80,7 @@ public sealed class TransformTests
         {
             case "position": target.localPosition += new Vector3(1.1f, 2.2f, 0); break;
             case "rotation": target.localEulerAngles = new Vector3(0, 0, 33); break;
+            case "world position": target.position += new Vector3(1.1f, 2.2f, 0); break;
             default: target.localScale = new Vector3(1.5f, 0.5f, 1); break;
         }
 
