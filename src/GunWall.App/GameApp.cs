@@ -112,6 +112,8 @@ public static class GameApp
                 height = height,
                 title = settings.Get("window", "title", "GunWall"),
                 targetFrameRate = settings.GetInt("window", "targetFrameRate", 60),
+                // a fixed step makes a window run frame-exact, so two builds' screenshots can be compared
+                fixedDeltaTime = Math.Max(0f, settings.GetFloat("window", "fixedStep", 0f)),
                 fontPath = NullIfEmpty(settings.Get("font", "regular")),
                 boldFontPath = NullIfEmpty(settings.Get("font", "bold")),
                 cjkFontPath = NullIfEmpty(settings.Get("font", "cjk")),
