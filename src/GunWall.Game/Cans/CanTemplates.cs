@@ -59,14 +59,14 @@ public static class CanTemplates
         ((RectTransform)root.transform).SetSize(w, h);
 
         // the can tips about its base when hit
-        var shake = UiFactory.Node(world, "Shake", root.transform, Box.Point(0, -h / 2 + 12));
+        var shake = UiFactory.Node(world, "Shake", root.transform, LayoutBox.Point(0, -h / 2 + 12));
         var rot = shake.AddComponent<Rotater>();
         rot.angle = -7f;
         rot.speed = 4f;
         // the glow goes with the can when it bursts
         if (special is { } kind)
         {
-            var glow = UiFactory.Node(world, "Glow", shake.transform, new Box(0, h / 2 - 10, 196, 214));
+            var glow = UiFactory.Node(world, "Glow", shake.transform, new LayoutBox(0, h / 2 - 10, 196, 214));
             var img = glow.AddComponent<Image>();
             img.sprite = world.resources.Load<Sprite>(CanArt.Glow);
             img.color = CanArt.SpecalGlow((int)kind - 1).WithAlpha(0.9f);
@@ -79,11 +79,11 @@ public static class CanTemplates
             pulse.defaultState = "pulse";
         }
 
-        var body = UiFactory.Node(world, "Body", shake.transform, new Box(0, h / 2 - 12, w, h));
+        var body = UiFactory.Node(world, "Body", shake.transform, new LayoutBox(0, h / 2 - 12, w, h));
         var bodyImg = body.AddComponent<Image>();
         bodyImg.sprite = world.resources.Load<Sprite>(look.name);
         bodyImg.raycastTarget = false;
-        var holes = UiFactory.Node(world, "Holes", body.transform, new Box(0, -2, 84, 96));
+        var holes = UiFactory.Node(world, "Holes", body.transform, new LayoutBox(0, -2, 84, 96));
 
         ACanActor can;
         if (special == null)
@@ -112,7 +112,7 @@ public static class CanTemplates
 
     private static BreakTarget Shards(World world, Transform parent, CanLook look)
     {
-        var group = UiFactory.Node(world, "Break", parent, Box.Point(0, 0));
+        var group = UiFactory.Node(world, "Break", parent, LayoutBox.Point(0, 0));
         var burst = group.AddComponent<BreakTarget>();
         burst.lifeTime = 0.5f;
         burst.r = 2.6f;
@@ -120,7 +120,7 @@ public static class CanTemplates
         var i = 0;
         foreach (var (x, y, shard, tint) in pieces)
         {
-            var piece = UiFactory.Node(world, "Shard" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), group.transform, Box.Point(x, y));
+            var piece = UiFactory.Node(world, "Shard" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), group.transform, LayoutBox.Point(x, y));
             var img = piece.AddComponent<Image>();
             img.sprite = world.resources.Load<Sprite>(CanArt.Shard + shard.ToString(System.Globalization.CultureInfo.InvariantCulture));
             img.SetNativeSize();
@@ -136,7 +136,7 @@ public static class CanTemplates
 
     private static ParticleSystem Sparkles(World world, Transform parent, Color glow)
     {
-        var fx = UiFactory.Emitter(world, "Effects", parent, Box.Square(0, 10, 10), EffectArt.Sparkle);
+        var fx = UiFactory.Emitter(world, "Effects", parent, LayoutBox.Square(0, 10, 10), EffectArt.Sparkle);
         fx.maxParticles = 24;
         fx.burstCount = 20;
         fx.lifetime = 0.6f;

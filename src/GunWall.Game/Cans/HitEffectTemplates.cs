@@ -37,7 +37,7 @@ public static class HitEffectTemplates
         (float min, float max) speed, float spread, (float start, float end) size, (Color start, Color end) colour,
         float gravity, float direction = 180)
     {
-        var p = UiFactory.Emitter(world, "Particles", root.transform, Box.Square(0, 0, 10), sprite);
+        var p = UiFactory.Emitter(world, "Particles", root.transform, LayoutBox.Square(0, 0, 10), sprite);
         p.maxParticles = count + 2;
         p.burstCount = count;
         p.lifetime = life;

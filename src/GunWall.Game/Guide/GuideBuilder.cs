@@ -18,18 +18,18 @@ public static class GuideBuilder
         wall.gameObject.AddComponent<GradeGun>().mgr = wall;
         AddPressHint(canvas);
 
-        var host = UiFactory.Node("Guide", canvas, new Box(0, 0, 0, 0));
+        var host = UiFactory.Node("Guide", canvas, new LayoutBox(0, 0, 0, 0));
         var grade = host.AddComponent<Grade>();
-        var main = UiFactory.Node("MainLayer", host.transform, new Box(0, 0, 0, 0));
-        var range = UiFactory.Node("RangeLayer", host.transform, new Box(0, 0, 0, 0));
+        var main = UiFactory.Node("MainLayer", host.transform, new LayoutBox(0, 0, 0, 0));
+        var range = UiFactory.Node("RangeLayer", host.transform, new LayoutBox(0, 0, 0, 0));
         grade.modes = [main, range];
 
-        var hand = UiFactory.Node(HandName, host.transform, new Box(0, 0, 60, 60));
+        var hand = UiFactory.Node(HandName, host.transform, new LayoutBox(0, 0, 60, 60));
         var move = hand.AddComponent<MonoMoveTo>();
         move.posType = PosType.World;
         move.speed = 2.2f;
-        var tap = UiFactory.Node("Tap", hand.transform, new Box(0, 0, 0, 0));
-        var ring = UiFactory.Picture("Ring", tap.transform, new Box(0, 0, 110, 110), GuideArt.Ring);
+        var tap = UiFactory.Node("Tap", hand.transform, new LayoutBox(0, 0, 0, 0));
+        var ring = UiFactory.Picture("Ring", tap.transform, new LayoutBox(0, 0, 110, 110), GuideArt.Ring);
         var ringPulse = ring.gameObject.AddComponent<Animator>();
         ringPulse.AddState(new AnimationClip("pulse", 1f, loop: true)
         {
@@ -38,7 +38,7 @@ public static class GuideBuilder
         });
         ringPulse.defaultState = "pulse";
         // the picture hangs below and right of the fingertip, which is the hand's own position
-        var picture = UiFactory.Picture("Picture", tap.transform, new Box(75 - GuideArt.TipX, -(100 - GuideArt.TipY), 150, 200), GuideArt.Hand);
+        var picture = UiFactory.Picture("Picture", tap.transform, new LayoutBox(75 - GuideArt.TipX, -(100 - GuideArt.TipY), 150, 200), GuideArt.Hand);
         var press = tap.AddComponent<Animator>();
         press.AddState(new AnimationClip("tap", 1f, loop: true)
         {
@@ -57,16 +57,16 @@ public static class GuideBuilder
 
     private static void AddPressHint(Transform canvas)
     {
-        var host = UiFactory.Node("PressHint", canvas, new Box(0, 0, 0, 0));
+        var host = UiFactory.Node("PressHint", canvas, new LayoutBox(0, 0, 0, 0));
         var tip = host.AddComponent<UpTipUI>();
         var timer = host.AddComponent<TimeCountSync>();
         // counts only from a release: a run-out timer at start would hide a hint that is not up
         timer.autoRun = false;
         tip.time = timer;
         var hide = host.AddComponent<HideUpTip>();
-        var ui = UiFactory.Panel(TipName, host.transform, new Box(0, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 80, 640, 96), Color.Hex(0x10141E, 0.88f));
-        UiFactory.Picture("Speed", ui.transform, new Box(-262, 0, 64, 64), "UI/SpeedIcon");
-        UiFactory.Label("Text", ui.transform, new Box(34, 2, 540, 80), "HOLD TO FIRE 2X FASTER", 42, TextAnchor.MiddleCenter, UiFactory.GoldText, 4);
+        var ui = UiFactory.Panel(TipName, host.transform, new LayoutBox(0, Screen.CanvasHeight / 2 - TopBarBuilder.Height - 80, 640, 96), Color.Hex(0x10141E, 0.88f));
+        UiFactory.Picture("Speed", ui.transform, new LayoutBox(-262, 0, 64, 64), "UI/SpeedIcon");
+        UiFactory.Label("Text", ui.transform, new LayoutBox(34, 2, 540, 80), "HOLD TO FIRE 2X FASTER", 42, TextAnchor.MiddleCenter, UiFactory.GoldText, 4);
         tip.ui = ui.gameObject;
         hide.ui = ui.gameObject;
     }

@@ -18,24 +18,24 @@ public static class DailyMissionBuilder
 
     public static DailyMission Build(Transform canvas)
     {
-        var holder = UiFactory.Node(Name, canvas, new Box(X, -Screen.CanvasHeight / 2 + WallBuilder.DockHeight / 2 - 4, W, H));
+        var holder = UiFactory.Node(Name, canvas, new LayoutBox(X, -Screen.CanvasHeight / 2 + WallBuilder.DockHeight / 2 - 4, W, H));
         var m = holder.AddComponent<DailyMission>();
         m.ui = holder;
         // a content file replaces the built-in list; without one, its absence is no fault
         m.config = World.current.resources.Probe<TextAsset>(ListPath) ?? BuiltIn();
-        UiFactory.Panel("Shadow", holder.transform, new Box(0, -6, W, H), Color.Hex(0x0B0F18, 0.55f));
-        var back = UiFactory.Panel("Back", holder.transform, new Box(0, 0, W, H), Color.Hex(0x2C3A55));
+        UiFactory.Panel("Shadow", holder.transform, new LayoutBox(0, -6, W, H), Color.Hex(0x0B0F18, 0.55f));
+        var back = UiFactory.Panel("Back", holder.transform, new LayoutBox(0, 0, W, H), Color.Hex(0x2C3A55));
         _ = back;
-        UiFactory.Label("Heading", holder.transform, new Box(-90, 44, 340, 40), "MISSION", size: 30, TextAnchor.MiddleLeft, Color.Hex(0x9FB6E8), outline: 3);
-        m.missionName = UiFactory.Label("Name", holder.transform, new Box(-90, 2, 340, 54), "", size: 44, TextAnchor.MiddleLeft);
-        m.missionCountTxt = UiFactory.Label("Count", holder.transform, new Box(-90, -44, 340, 44), "0/0", size: 38, TextAnchor.MiddleLeft, UiFactory.GoldText);
+        UiFactory.Label("Heading", holder.transform, new LayoutBox(-90, 44, 340, 40), "MISSION", size: 30, TextAnchor.MiddleLeft, Color.Hex(0x9FB6E8), outline: 3);
+        m.missionName = UiFactory.Label("Name", holder.transform, new LayoutBox(-90, 2, 340, 54), "", size: 44, TextAnchor.MiddleLeft);
+        m.missionCountTxt = UiFactory.Label("Count", holder.transform, new LayoutBox(-90, -44, 340, 44), "0/0", size: 38, TextAnchor.MiddleLeft, UiFactory.GoldText);
 
-        var claim = DialogKit.ColourButton("Claim", holder.transform, new Box(170, 0, 190, 120), "UI/Button");
+        var claim = DialogKit.ColourButton("Claim", holder.transform, new LayoutBox(170, 0, 190, 120), "UI/Button");
         claim.gameObject.AddComponent<ButttonScale>();
-        m.card = UiFactory.Picture("Card", claim.transform, new Box(0, 14, 76, 56), "UI/AdIcon", Color.Hex(0x7CFF6B)).gameObject;
-        m.gold = UiFactory.Picture("GoldPile", claim.transform, Box.Square(0, 14, 64), "UI/CoinPile").gameObject;
-        UiFactory.Label("Caption", claim.transform, new Box(0, -32, 170, 44), "CLAIM", size: 34, outline: 4);
-        m.point = UiFactory.Picture("Ready", claim.transform, Box.Square(86, 52, 48), SpecialsArt.Dot).gameObject;
+        m.card = UiFactory.Picture("Card", claim.transform, new LayoutBox(0, 14, 76, 56), "UI/AdIcon", Color.Hex(0x7CFF6B)).gameObject;
+        m.gold = UiFactory.Picture("GoldPile", claim.transform, LayoutBox.Square(0, 14, 64), "UI/CoinPile").gameObject;
+        UiFactory.Label("Caption", claim.transform, new LayoutBox(0, -32, 170, 44), "CLAIM", size: 34, outline: 4);
+        m.point = UiFactory.Picture("Ready", claim.transform, LayoutBox.Square(86, 52, 48), SpecialsArt.Dot).gameObject;
         m.point.SetActive(false);
         m.reward = claim;
         return m;

@@ -26,26 +26,26 @@ public static class BonusBuilder
 
     public static Bonus Build(Transform canvas)
     {
-        var holder = UiFactory.Node("Bonus", canvas, Box.FullScreen);
+        var holder = UiFactory.Node("Bonus", canvas, LayoutBox.FullScreen);
         var bonus = holder.AddComponent<Bonus>();
         bonus.move = BuildDrop(holder.transform);
 
-        var dialog = DialogKit.Dialog(DialogName, holder.transform, new Box(0, 20, W, H));
+        var dialog = DialogKit.Dialog(DialogName, holder.transform, new LayoutBox(0, 20, W, H));
         var p = dialog.transform;
         bonus.ui = dialog;
         DialogKit.Ribbon(dialog, width: 640, "BONUS!");
         DialogKit.Close(dialog);
-        DialogKit.Rays(p, Box.Square(0, 150, 560));
-        UiFactory.Picture("Crate", p, Box.Square(0, 150, 250), "Bonus/Crate");
-        UiFactory.Picture("Coin", p, Box.Square(-250, -70, 90), "UI/Coin");
-        bonus.goldTxt = UiFactory.Label("Gold", p, new Box(50, -70, 560, 120), "0", size: 100, color: UiFactory.GoldText, outline: 7);
-        UiFactory.Label("Hint", p, new Box(0, -180, 760, 60), "Watch a video to multiply it!", size: 38, color: DialogKit.DarkText, outline: 0);
+        DialogKit.Rays(p, LayoutBox.Square(0, 150, 560));
+        UiFactory.Picture("Crate", p, LayoutBox.Square(0, 150, 250), "Bonus/Crate");
+        UiFactory.Picture("Coin", p, LayoutBox.Square(-250, -70, 90), "UI/Coin");
+        bonus.goldTxt = UiFactory.Label("Gold", p, new LayoutBox(50, -70, 560, 120), "0", size: 100, color: UiFactory.GoldText, outline: 7);
+        UiFactory.Label("Hint", p, new LayoutBox(0, -180, 760, 60), "Watch a video to multiply it!", size: 38, color: DialogKit.DarkText, outline: 0);
 
-        var get = DialogKit.ColourButton("Get", p, new Box(0, -320, 580, 150), "UI/ButtonOrange");
+        var get = DialogKit.ColourButton("Get", p, new LayoutBox(0, -320, 580, 150), "UI/ButtonOrange");
         get.gameObject.AddComponent<AdvertButton>();
         get.gameObject.AddComponent<ButttonScale>();
         DialogKit.AdMark(get.transform, x: -200, y: 6, scale: 1.2f);
-        bonus.rateTxt = UiFactory.Label("Caption", get.transform, new Box(50, 6, 420, 80), "GET x3", size: 56, outline: 5);
+        bonus.rateTxt = UiFactory.Label("Caption", get.transform, new LayoutBox(50, 6, 420, 80), "GET x3", size: 56, outline: 5);
         bonus.getBonus = get;
         bonus.tenRate = [Resources.Load<Sprite>("UI/ButtonGold"), Resources.Load<Sprite>("UI/ButtonGoldOff")];
         dialog.gameObject.SetActive(false);
@@ -54,7 +54,7 @@ public static class BonusBuilder
 
     private static BonusMove BuildDrop(Transform layer)
     {
-        var fly = UiFactory.Node("FlyingBonus", layer, new Box(DropStart.X, DropStart.Y, DropW, DropH));
+        var fly = UiFactory.Node("FlyingBonus", layer, new LayoutBox(DropStart.X, DropStart.Y, DropW, DropH));
         var glide = fly.AddComponent<MonoMoveTo>();
         glide.posType = PosType.World;
         glide.speed = 1.2f;
@@ -63,7 +63,7 @@ public static class BonusBuilder
         move.path = DropPath;
 
         // hung from the canopy's top, so the sway swings the crate below it
-        var button = UiFactory.Pressable(UiFactory.Picture(DropName, fly.transform, new Box(0, DropH / 2, DropW, DropH), "Bonus/AirDrop"));
+        var button = UiFactory.Pressable(UiFactory.Picture(DropName, fly.transform, new LayoutBox(0, DropH / 2, DropW, DropH), "Bonus/AirDrop"));
         var drop = button.gameObject;
         ((RectTransform)drop.transform).pivot = new Vector2(0.5f, 1f);
         var sway = drop.AddComponent<Animator>();

@@ -14,9 +14,9 @@ public static class GoldRewardBuilder
 
     public static GoldReward Build(Transform canvas)
     {
-        var holder = UiFactory.Node("GoldRewardUI", canvas, Box.FullScreen);
+        var holder = UiFactory.Node("GoldRewardUI", canvas, LayoutBox.FullScreen);
         var reward = holder.AddComponent<GoldReward>();
-        var dialog = DialogKit.Dialog(Name, holder.transform, new Box(0, 20, W, H));
+        var dialog = DialogKit.Dialog(Name, holder.transform, new LayoutBox(0, 20, W, H));
         var p = dialog.transform;
         reward.dialog = dialog;
 
@@ -35,14 +35,14 @@ public static class GoldRewardBuilder
         }
         DialogKit.Close(dialog);
 
-        DialogKit.Rays(p, Box.Square(0, 120, 560));
-        UiFactory.Picture("Coins", p, new Box(0, 110, 300, 220), "UI/CoinPile");
-        reward.goldTxt = UiFactory.Label("Gold", p, new Box(0, -110, 760, 120), "+0", size: 100, color: UiFactory.GoldText, outline: 7);
+        DialogKit.Rays(p, LayoutBox.Square(0, 120, 560));
+        UiFactory.Picture("Coins", p, new LayoutBox(0, 110, 300, 220), "UI/CoinPile");
+        reward.goldTxt = UiFactory.Label("Gold", p, new LayoutBox(0, -110, 760, 120), "+0", size: 100, color: UiFactory.GoldText, outline: 7);
 
-        var b = DialogKit.ColourButton("Double", p, new Box(0, -290, 580, 150), "UI/ButtonOrange");
+        var b = DialogKit.ColourButton("Double", p, new LayoutBox(0, -290, 580, 150), "UI/ButtonOrange");
         b.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(b.transform, x: -200, y: 6, scale: 1.2f);
-        UiFactory.Label("Caption", b.transform, new Box(50, 6, 420, 80), "x2 REWARD", size: 52, outline: 5);
+        UiFactory.Label("Caption", b.transform, new LayoutBox(50, 6, 420, 80), "x2 REWARD", size: 52, outline: 5);
         reward.adBtn = b;
         dialog.gameObject.SetActive(false);
         return reward;

@@ -21,7 +21,7 @@ public static class GameScene
             canvas = new GameObject(world, "Canvas");
             canvas.AddComponent<Canvas>();
             ((RectTransform)canvas.transform).SetSize(Screen.CanvasWidth, Screen.CanvasHeight);
-            UiFactory.Picture("Backdrop", canvas.transform, Box.FullScreen, null, Color.Hex(0x1E2633));
+            UiFactory.Picture("Backdrop", canvas.transform, LayoutBox.FullScreen, null, Color.Hex(0x1E2633));
             // a wide window shows the backdrop's art beside the canvas; the logo's emblem is the window's icon
             var look = WindowLook.Of(world);
             look.tilePath = Art.BackdropArt.Path;

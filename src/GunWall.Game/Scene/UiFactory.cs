@@ -10,10 +10,10 @@ public static class UiFactory
     public static readonly Color Outline = Color.Hex(0x141A26, 0.95f);
     public static readonly Color GoldText = Color.Hex(0xFFD23F);
 
-    public static GameObject Node(string name, Transform? parent, Box box) => Node(World.current, name, parent, box);
+    public static GameObject Node(string name, Transform? parent, LayoutBox box) => Node(World.current, name, parent, box);
 
     /// <summary>For templates, which build into the world they are given.</summary>
-    public static GameObject Node(World world, string name, Transform? parent, Box box)
+    public static GameObject Node(World world, string name, Transform? parent, LayoutBox box)
     {
         var go = new GameObject(world, name);
         if (parent != null) go.transform.SetParent(parent);
@@ -24,14 +24,14 @@ public static class UiFactory
     }
 
     /// <summary>A particle emitter of one sprite; the caller sets how it throws its particles.</summary>
-    public static ParticleSystem Emitter(World world, string name, Transform? parent, Box box, string sprite)
+    public static ParticleSystem Emitter(World world, string name, Transform? parent, LayoutBox box, string sprite)
     {
         var fx = Node(world, name, parent, box).AddComponent<ParticleSystem>();
         fx.sprite = world.resources.Load<Sprite>(sprite);
         return fx;
     }
 
-    public static Image Picture(string name, Transform parent, Box box, string? sprite, Color? tint = null)
+    public static Image Picture(string name, Transform parent, LayoutBox box, string? sprite, Color? tint = null)
     {
         var go = Node(name, parent, box);
         var img = go.AddComponent<Image>();
@@ -42,7 +42,7 @@ public static class UiFactory
     }
 
     /// <summary>A nine-sliced picture: its corners, <paramref name="border"/> units deep, keep their size.</summary>
-    public static Image Sliced(string name, Transform parent, Box box, string sprite, float border, Color? tint = null)
+    public static Image Sliced(string name, Transform parent, LayoutBox box, string sprite, float border, Color? tint = null)
     {
         var img = Picture(name, parent, box, sprite, tint);
         img.type = ImageType.Sliced;
@@ -51,9 +51,9 @@ public static class UiFactory
     }
 
     /// <summary>A rounded panel that keeps its corners at any size.</summary>
-    public static Image Panel(string name, Transform parent, Box box, Color tint) => Sliced(name, parent, box, "UI/Panel", 28, tint);
+    public static Image Panel(string name, Transform parent, LayoutBox box, Color tint) => Sliced(name, parent, box, "UI/Panel", 28, tint);
 
-    public static Text Label(string name, Transform parent, Box box, string text, float size,
+    public static Text Label(string name, Transform parent, LayoutBox box, string text, float size,
         TextAnchor align = TextAnchor.MiddleCenter, Color? color = null, float outline = 4f)
     {
         var go = Node(name, parent, box);
@@ -78,12 +78,12 @@ public static class UiFactory
         return b;
     }
 
-    public static Button Button(string name, Transform parent, Box box, string caption, float size)
+    public static Button Button(string name, Transform parent, LayoutBox box, string caption, float size)
     {
         var b = Pressable(Sliced(name, parent, box, "UI/Button", 30));
         b.pressedSprite = Resources.Load<Sprite>("UI/ButtonPressed");
         b.disabledSprite = Resources.Load<Sprite>("UI/ButtonDisabled");
-        Label("Label", b.transform, new Box(0, 4, box.w - 20, box.h - 10), caption, size);
+        Label("Label", b.transform, new LayoutBox(0, 4, box.w - 20, box.h - 10), caption, size);
         return b;
     }
 }

@@ -25,14 +25,14 @@ public static class SpecialsBuilder
 
     public static SpecalMgr Build(Transform canvas)
     {
-        var layer = UiFactory.Node(Name, canvas, Box.FullScreen);
+        var layer = UiFactory.Node(Name, canvas, LayoutBox.FullScreen);
         layer.AddComponent<CountDown>();
         var mgr = layer.AddComponent<SpecalMgr>();
         // the range's muzzle flash signal, which the boss's light mirrors; the range owns the lights
         layer.AddComponent<ShowLight>();
         mgr.specalStateCount = layer.GetComponent<CountDown>();
 
-        var actions = UiFactory.Node("Actions", layer.transform, Box.Point(0, 0));
+        var actions = UiFactory.Node("Actions", layer.transform, LayoutBox.Point(0, 0));
         var gold = actions.AddComponent<GoldBtn>();
         var fullFire = actions.AddComponent<FullFire>();
         fullFire.time = FullFireSeconds;
@@ -43,7 +43,7 @@ public static class SpecialsBuilder
         mgr.actions = [gold, fullFire, allClick, speed];
 
         // over the wall's strips, pressing anywhere presses every gun; nothing shows it today
-        var area = UiFactory.Node("AllClickArea", layer.transform, new Box(0, -TopBarBuilder.Height / 2, Screen.CanvasWidth, Screen.CanvasHeight - TopBarBuilder.Height));
+        var area = UiFactory.Node("AllClickArea", layer.transform, new LayoutBox(0, -TopBarBuilder.Height / 2, Screen.CanvasWidth, Screen.CanvasHeight - TopBarBuilder.Height));
         var areaImg = area.AddComponent<Image>();
         areaImg.color = Color.clear;
         allClick.click = area.AddComponent<ClickBoard>();
@@ -57,19 +57,19 @@ public static class SpecialsBuilder
     private static Button Offer(Transform layer, int i)
     {
         var k = (i + 1).ToString(CultureInfo.InvariantCulture);
-        var bubble = UiFactory.Picture("Offer" + k, layer, Box.Square(OfferX, OfferY, OfferSize), SpecialsArt.Bubble);
+        var bubble = UiFactory.Picture("Offer" + k, layer, LayoutBox.Square(OfferX, OfferY, OfferSize), SpecialsArt.Bubble);
         var button = UiFactory.Pressable(bubble);
         button.gameObject.AddComponent<ButttonScale>();
         // child 0: the ring that empties over the offer's ten seconds; child 1: the kind's icon
-        var ring = UiFactory.Picture("Ring", bubble.transform, Box.Square(0, 0, OfferSize + 26), SpecialsArt.Ring, RingTints[i]);
+        var ring = UiFactory.Picture("Ring", bubble.transform, LayoutBox.Square(0, 0, OfferSize + 26), SpecialsArt.Ring, RingTints[i]);
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillAmount = 1;
         ring.gameObject.AddComponent<LoadingUI>().image = ring;
-        UiFactory.Picture("Icon", bubble.transform, new Box(0, 12, 90, 123), Icons[i]);
-        var tag = UiFactory.Panel("Tag", bubble.transform, new Box(0, -OfferSize / 2 + 4, 210, 58), Color.Hex(0xE23A58));
+        UiFactory.Picture("Icon", bubble.transform, new LayoutBox(0, 12, 90, 123), Icons[i]);
+        var tag = UiFactory.Panel("Tag", bubble.transform, new LayoutBox(0, -OfferSize / 2 + 4, 210, 58), Color.Hex(0xE23A58));
         DialogKit.AdMark(tag.transform, x: -74, y: 0, scale: 0.6f);
-        UiFactory.Label("Caption", tag.transform, new Box(22, 2, 150, 50), Captions[i], size: 28, outline: 3);
+        UiFactory.Label("Caption", tag.transform, new LayoutBox(22, 2, 150, 50), Captions[i], size: 28, outline: 3);
         var bob = bubble.gameObject.AddComponent<Animator>();
         bob.AddState(new AnimationClip("bob", 1.2f, loop: true)
         {
@@ -82,42 +82,42 @@ public static class SpecialsBuilder
     private static void BuildRunning(Transform layer, SpecalMgr mgr)
     {
         // in the offer bubble's place: the bubble has gone when its special runs
-        var running = UiFactory.Panel("Running", layer, new Box(OfferX - 10, OfferY, 230, 120), Color.Hex(0x2C3A55));
-        var icon = UiFactory.Picture("Icon", running.transform, new Box(-62, 4, 66, 90), Icons[1]);
+        var running = UiFactory.Panel("Running", layer, new LayoutBox(OfferX - 10, OfferY, 230, 120), Color.Hex(0x2C3A55));
+        var icon = UiFactory.Picture("Icon", running.transform, new LayoutBox(-62, 4, 66, 90), Icons[1]);
         mgr.loadingUI = icon;
-        mgr.timeTxt = UiFactory.Label("Time", running.transform, new Box(34, 2, 140, 80), "00:00", size: 48, color: UiFactory.GoldText);
+        mgr.timeTxt = UiFactory.Label("Time", running.transform, new LayoutBox(34, 2, 140, 80), "00:00", size: 48, color: UiFactory.GoldText);
         mgr.loading = running.gameObject;
     }
 
     /// <summary>The info dialog; built over the other panels, apart from the side buttons under them.</summary>
     public static void BuildInfo(Transform canvas)
     {
-        var holder = UiFactory.Node("BuffInfoUI", canvas, Box.FullScreen);
+        var holder = UiFactory.Node("BuffInfoUI", canvas, LayoutBox.FullScreen);
         var info = holder.AddComponent<BuffInfoUI>();
-        var dialog = DialogKit.Dialog("BuffInfo", holder.transform, new Box(0, 40, 820, 760));
+        var dialog = DialogKit.Dialog("BuffInfo", holder.transform, new LayoutBox(0, 40, 820, 760));
         var p = dialog.transform;
         info.dialog = dialog;
         DialogKit.Ribbon(dialog, width: 600, "POWER UP!");
-        DialogKit.Rays(p, Box.Square(0, 130, 460));
-        info.title = UiFactory.Picture("Kind", p, Box.Square(0, 130, 160), Icons[0]);
+        DialogKit.Rays(p, LayoutBox.Square(0, 130, 460));
+        info.title = UiFactory.Picture("Kind", p, LayoutBox.Square(0, 130, 160), Icons[0]);
         var sprites = new Sprite?[SpecalMgr.Kinds];
         for (var i = 0; i < sprites.Length; i++) sprites[i] = Resources.Load<Sprite>(Icons[i]);
         info.specalSprites = sprites;
-        info.discrib = UiFactory.Label("Text", p, new Box(0, -90, 740, 150), "", size: 48, color: DialogKit.DarkText, outline: 0);
+        info.discrib = UiFactory.Label("Text", p, new LayoutBox(0, -90, 740, 150), "", size: 48, color: DialogKit.DarkText, outline: 0);
 
-        var well = UiFactory.Sliced("NoLonger", p, new Box(-230, -210, 64, 64), "UI/Well", 14);
+        var well = UiFactory.Sliced("NoLonger", p, new LayoutBox(-230, -210, 64, 64), "UI/Well", 14);
         well.raycastTarget = true;
         var toggle = well.gameObject;
-        var check = UiFactory.Picture("Check", toggle.transform, Box.Square(0, 0, 40), "UI/White", DialogKit.GreenText);
+        var check = UiFactory.Picture("Check", toggle.transform, LayoutBox.Square(0, 0, 40), "UI/White", DialogKit.GreenText);
         var t = toggle.AddComponent<Toggle>();
         t.graphic = check;
         t.SetIsOnWithoutNotify(false);
-        UiFactory.Label("Label", toggle.transform, new Box(230, 0, 380, 60), "Don't show again", size: 36, TextAnchor.MiddleLeft, DialogKit.DarkText, outline: 0);
+        UiFactory.Label("Label", toggle.transform, new LayoutBox(230, 0, 380, 60), "Don't show again", size: 36, TextAnchor.MiddleLeft, DialogKit.DarkText, outline: 0);
         info.nolonger = t;
 
-        var go = DialogKit.ColourButton("Continue", p, new Box(0, -310, 480, 130), "UI/ButtonOrange");
+        var go = DialogKit.ColourButton("Continue", p, new LayoutBox(0, -310, 480, 130), "UI/ButtonOrange");
         go.gameObject.AddComponent<ButttonScale>();
-        UiFactory.Label("Caption", go.transform, new Box(0, 6, 420, 80), "CONTINUE", size: 54, outline: 5);
+        UiFactory.Label("Caption", go.transform, new LayoutBox(0, 6, 420, 80), "CONTINUE", size: 54, outline: 5);
         info.continueBtn = go;
         dialog.gameObject.SetActive(false);
     }

@@ -13,12 +13,12 @@ public static class LogoBuilder
 
     public static GameObject Build(World world)
     {
-        var logo = UiFactory.Node(Name, null, Box.FullScreen);
+        var logo = UiFactory.Node(Name, null, LayoutBox.FullScreen);
         var back = logo.AddComponent<Image>();
         back.color = Color.Hex(0x16203A);
         back.raycastTarget = false;
 
-        var emblem = UiFactory.Picture("Emblem", logo.transform, Box.Square(0, 170, 420), LogoArt.Emblem);
+        var emblem = UiFactory.Picture("Emblem", logo.transform, LayoutBox.Square(0, 170, 420), LogoArt.Emblem);
         var pop = emblem.gameObject.AddComponent<Animator>();
         pop.AddState(new AnimationClip("show", 0.3f)
         {
@@ -26,9 +26,9 @@ public static class LogoBuilder
         });
         pop.defaultState = "show";
 
-        var title = UiFactory.Label("Title", logo.transform, new Box(0, -130, 1000, 170), "GUN WALL", size: 150, color: UiFactory.GoldText, outline: 10);
+        var title = UiFactory.Label("Title", logo.transform, new LayoutBox(0, -130, 1000, 170), "GUN WALL", size: 150, color: UiFactory.GoldText, outline: 10);
         title.bold = true;
-        UiFactory.Label("Tagline", logo.transform, new Box(0, -250, 1000, 70), "tap, shoot, get rich", size: 52, color: Color.Hex(0xC9D3F2));
+        UiFactory.Label("Tagline", logo.transform, new LayoutBox(0, -250, 1000, 70), "tap, shoot, get rich", size: 52, color: Color.Hex(0xC9D3F2));
 
         logo.AddComponent<LogoAnim>();
         return logo;

@@ -9,7 +9,7 @@ public static class FullFireTemplate
     public const string Path = "fullfire";
 
     /// <summary>Both streams start at the muzzle.</summary>
-    private static readonly Box Spot = Box.Square(0, 0, 10);
+    private static readonly LayoutBox Spot = LayoutBox.Square(0, 0, 10);
 
     public static void Register(ResourceLoader resources) => resources.RegisterTemplate(Path, Build);
 

@@ -36,7 +36,7 @@ public static class GunPictureTemplates
         bulletPos.transform.SetParent(root.transform);
         bulletPos.transform.localPosition = new Vector3(muzzle, 0);
 
-        var flash = UiFactory.Emitter(world, "Fire", root.transform, Box.Square(muzzle.X + 6, muzzle.Y, 10), "Effects/MuzzleFlash");
+        var flash = UiFactory.Emitter(world, "Fire", root.transform, LayoutBox.Square(muzzle.X + 6, muzzle.Y, 10), "Effects/MuzzleFlash");
         flash.maxParticles = 12;
         flash.burstCount = type == 3 ? 5 : 3;
         flash.lifetime = 0.09f;

@@ -23,12 +23,12 @@ public static class GunTemplate
     public const float LimitX = 185f;
 
     /// <summary>The strip's face inside its cell, and the layers laid over it.</summary>
-    private static readonly Box Cell = new(0, 0, 1048, 284);
+    private static readonly LayoutBox Cell = new(0, 0, 1048, 284);
 
     public static Template Create() => new(Name, Build);
 
     /// <summary>A small marker whose place the code reads (a muzzle, a can's stand, a bullet's end).</summary>
-    private static Box Marker(float x, float y) => Box.Square(x, y, 4);
+    private static LayoutBox Marker(float x, float y) => LayoutBox.Square(x, y, 4);
 
     public static Template CreateEmpty() => new("Empty", static w =>
     {
@@ -57,7 +57,7 @@ public static class GunTemplate
         var board = press.AddComponent<ClickBoard>();
         gun.clickBoard = board;
 
-        var picture = new Box(PictureX, -18, 420, 220);
+        var picture = new LayoutBox(PictureX, -18, 420, 220);
         var picHolder = UiFactory.Node("GunUI", root.transform, picture);
         var gunUI = picHolder.AddComponent<GunUI>();
         refs.gunUI = gunUI;
@@ -70,20 +70,20 @@ public static class GunTemplate
 
         // after the picture, so bullets fly in behind the cans
         var unlocked = UiFactory.Node("Unlocked", root.transform, Cell);
-        var frame = UiFactory.Picture("CanBoard", unlocked.transform, new Box(BoardX, BoardY, 300, 232), "Cans/Shelf");
+        var frame = UiFactory.Picture("CanBoard", unlocked.transform, new LayoutBox(BoardX, BoardY, 300, 232), "Cans/Shelf");
         var cans = frame.gameObject.AddComponent<CanBoard>();
         // the board's places, in its own units
         const float fireX = FireX - BoardX, canY = CanY - BoardY;
         var fire = UiFactory.Node("Fire", frame.transform, Marker(fireX, canY));
         var wait = UiFactory.Node("Wait", frame.transform, Marker(fireX + CanGap, canY));
         // a touch larger than the drawn cans, so they fill the nook
-        var mover = UiFactory.Node("Mover", frame.transform, Box.Point(0, 0));
+        var mover = UiFactory.Node("Mover", frame.transform, LayoutBox.Point(0, 0));
         mover.transform.localScale = new Vector3(CanScale, CanScale, 1);
-        var garbage = UiFactory.Node("Garbage", frame.transform, Box.Point(0, 0));
+        var garbage = UiFactory.Node("Garbage", frame.transform, LayoutBox.Point(0, 0));
         garbage.transform.localScale = new Vector3(CanScale, CanScale, 1);
-        var demageShake = UiFactory.Node("DemageShake", frame.transform, Box.Point(fireX, canY));
+        var demageShake = UiFactory.Node("DemageShake", frame.transform, LayoutBox.Point(fireX, canY));
         demageShake.AddComponent<Rotater>().angle = -5f;
-        var demage = UiFactory.Node("DemageUI", demageShake.transform, new Box(0, 0, 84, 96));
+        var demage = UiFactory.Node("DemageUI", demageShake.transform, new LayoutBox(0, 0, 84, 96));
         refs.demageUI = demage.AddComponent<DemageUI>();
         cans.pointers = [fire.transform, wait.transform];
         cans.mover = mover.transform;
@@ -94,10 +94,10 @@ public static class GunTemplate
         var limit = UiFactory.Node("Limit", unlocked.transform, Marker(LimitX, 18));
         gunUI.limit = limit.transform;
         // tall enough for three rows of texts, inside the board
-        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, new Box(FireX, 14, 130, 96));
+        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, new LayoutBox(FireX, 14, 130, 96));
         refs.goldTexts = goldTexts.AddComponent<AddGoldTexts>();
 
-        var title = UiFactory.Label("Name", root.transform, new Box(-250, 104, 500, 56), "", size: 40, TextAnchor.MiddleLeft);
+        var title = UiFactory.Label("Name", root.transform, new LayoutBox(-250, 104, 500, 56), "", size: 40, TextAnchor.MiddleLeft);
         GunStripControls.AddMenu(root, gun, gunUI, bg, title);
         SlotBuilder.AddButton(root);
 

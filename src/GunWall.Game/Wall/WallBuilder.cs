@@ -16,7 +16,7 @@ public static class WallBuilder
         // the wall ends above the dock, so the last strip can be scrolled clear of its buttons
         var bottom = -Screen.CanvasHeight / 2 + DockHeight;
         var height = Screen.CanvasHeight - TopBarBuilder.Height - 10 - DockHeight;
-        var wall = UiFactory.Node("Wall", canvas, new Box(0, bottom, Screen.CanvasWidth, height));
+        var wall = UiFactory.Node("Wall", canvas, new LayoutBox(0, bottom, Screen.CanvasWidth, height));
         var rt = (RectTransform)wall.transform;
         rt.pivot = new Vector2(0.5f, 0f);
         // the wall catches drags anywhere, even between strips
@@ -25,7 +25,7 @@ public static class WallBuilder
         wall.AddComponent<RectMask2D>();
         var scroll = wall.AddComponent<ScrollRect>();
 
-        var content = UiFactory.Node("Content", wall.transform, new Box(0, height, Screen.CanvasWidth, 0));
+        var content = UiFactory.Node("Content", wall.transform, new LayoutBox(0, height, Screen.CanvasWidth, 0));
         var crt = (RectTransform)content.transform;
         crt.pivot = new Vector2(0.5f, 1f);
         var grid = content.AddComponent<GridLayoutGroup>();
@@ -35,7 +35,7 @@ public static class WallBuilder
         grid.paddingBottom = 40;
         scroll.content = crt;
 
-        UiFactory.Panel("Dock", canvas, new Box(0, -Screen.CanvasHeight / 2 + DockHeight / 2 - 4, Screen.CanvasWidth - 20, DockHeight), DockColor);
+        UiFactory.Panel("Dock", canvas, new LayoutBox(0, -Screen.CanvasHeight / 2 + DockHeight / 2 - 4, Screen.CanvasWidth - 20, DockHeight), DockColor);
 
         var mgr = wall.AddComponent<GunMgr>();
         mgr.gunPrefab = gunTemplate;

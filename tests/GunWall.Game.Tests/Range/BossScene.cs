@@ -26,7 +26,7 @@ internal sealed class BossScene
     }
 
     /// <summary>Waits for a box to come to rest, then fires one shot with the crosshair on it.</summary>
-    public Game.Boss.Box ShootBox()
+    public Game.Box ShootBox()
     {
         s.Until(() => boss.currTar != null && boss.currTar.GetComponent<MonoMoveTo>() is { isRun: false }, 2);
         var box = boss.currTar ?? throw new InvalidOperationException("no box came");
