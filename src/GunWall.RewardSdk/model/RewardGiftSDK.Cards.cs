@@ -34,7 +34,7 @@ public sealed partial class RewardGiftSDK
             LogSdk.Log("the SDK is not initialised");
             return false;
         }
-        if (ins.rewardData != null && DataManager.gamecode == 200) return true;
+        if (ins.rewardData != null && DataManager.gamecode == RewardStatus.Success) return true;
         LogSdk.Log("the reward data is not ready, gamecode " + DataManager.gamecode);
         return false;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GunWall.Engine;
 using Zentaro.Sdk.Gift.Protocol;
+using HttpStatusCode = System.Net.HttpStatusCode;
 
 namespace Zentaro.Sdk.Gift;
 
@@ -194,8 +195,6 @@ public sealed partial class RewardGiftSDK
 
     // ---- /auth -------------------------------------------------------------------------------
 
-    private static bool IsStatus(int code) => code is 200 or 401 or 403 or 423 or 424;
-
     private string AuthBody(bool natural) => EncryptPackage(RewardJson.Serialize(new StartPlayerData { is_natural = natural }));
 
     /// <summary>Announces the user (<paramref name="bo"/> goes as is_natural) and starts what follows from the answer.</summary>
@@ -204,14 +203,14 @@ public sealed partial class RewardGiftSDK
         PrepareAnnouncement();
         var r = await Send(GetPlayerDatePostUrl, AuthBody(bo), this);
         var status = r.responseCode;
-        if (IsStatus(status))
+        if (RewardStatus.IsKnown(status))
         {
             InitSuccessCallBack?.Invoke();
             DataManager.gamecode = status;
         }
         else if (DataManager.gamecode == 0 && DataManager.gamenumberplay == 0)
         {
-            DataManager.gamecode = 200;
+            DataManager.gamecode = RewardStatus.Success;
         }
         LogSdk.Log("/auth answered " + status);
         // an answer of any kind ends the reconnection; without one the poll keeps trying
@@ -237,17 +236,17 @@ public sealed partial class RewardGiftSDK
             Run(GetRewardDataFromServer(), "/config");
             switch (DataManager.gamecode)
             {
-                case 200:
-                case 401:
+                case RewardStatus.Success:
+                case RewardStatus.Warning:
                     RaiseStatus(true);
                     DataManager.Uistart = "true";
                     break;
-                case 403:
+                case RewardStatus.Blocked:
                     RaiseStatus(false);
                     DataManager.Uistart = "false";
                     break;
-                case 423:
-                case 424:
+                case RewardStatus.UnderReview:
+                case RewardStatus.Cheat:
                     RaiseStatus(true);
                     DataManager.HasSubmit = true;
                     DataManager.Uistart = "true";
@@ -296,8 +295,8 @@ public sealed partial class RewardGiftSDK
         var r = await Fetch(url, this);
         LogSdk.Log($"/config {url} answered {r.responseCode} {r.error}");
         if (r.isNetworkError || r.isHttpError) HandleRewardData();
-        else if (r.responseCode == 200) HandleRewardData(r.text);
-        if (DataManager.gamecode == 200)
+        else if (r.responseCode == (int)HttpStatusCode.OK) HandleRewardData(r.text);
+        if (DataManager.gamecode == RewardStatus.Success)
         {
             DataManager.InitComplete = true;
             RaiseStatus(true);
@@ -348,7 +347,7 @@ public sealed partial class RewardGiftSDK
         if (DataManager.HasGoogleAdid && DataManager.GoogleAdId.Length == 0)
         {
             LogSdk.Log("no device id: the rewards close");
-            DataManager.gamecode = 403;
+            DataManager.gamecode = RewardStatus.Blocked;
         }
     }
 
@@ -403,13 +402,13 @@ public sealed partial class RewardGiftSDK
         LogSdk.Log("/cash " + url);
         var r = await Send(url, body, this);
         LogSdk.Log("/cash answered " + r.responseCode);
-        if (r.responseCode == 200)
+        if (r.responseCode == (int)HttpStatusCode.OK)
         {
             callback?.Invoke();
             return;
         }
         isWithDrawing = false;
-        if (r.responseCode != 424) ShowTips("Please try again.", 2);
+        if (r.responseCode != RewardStatus.Cheat) ShowTips("Please try again.", 2);
         failed?.Invoke(r.responseCode);
     }
 

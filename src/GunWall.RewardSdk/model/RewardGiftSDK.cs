@@ -151,9 +151,9 @@ public sealed partial class RewardGiftSDK : Component
 
     // ---- the status --------------------------------------------------------------------------
 
-    public static bool IsRewardClosed() => ins?.rewardData == null || DataManager.gamecode != 200;
+    public static bool IsRewardClosed() => ins?.rewardData == null || DataManager.gamecode != RewardStatus.Success;
 
-    public static bool CheckShield() => DataManager.gamecode == 403;
+    public static bool CheckShield() => DataManager.gamecode == RewardStatus.Blocked;
 
     /// <summary>Raises Reward_Status_Change: true shows the balance widget, false hides it.</summary>
     public static void RaiseStatus(bool open)
@@ -232,7 +232,7 @@ public sealed partial class RewardGiftSDK : Component
         DataManager.GoogleAdId = id;
         if (id.Length == 0 && sdk.rewardData != null)
         {
-            DataManager.gamecode = 403;
+            DataManager.gamecode = RewardStatus.Blocked;
             RaiseStatus(false);
         }
         sdk.PackageName = string.IsNullOrEmpty(PackageName) ? sdk.config.packageName : PackageName;

@@ -1,5 +1,6 @@
 using GunWall.Engine;
 using Zentaro.Sdk.Base;
+using Zentaro.Sdk.Gift.Protocol;
 
 namespace Zentaro.Sdk.Gift;
 
@@ -38,8 +39,8 @@ public sealed class CashoutDialog : BaseDialog
     /// <summary>The balance widget's way in: the screen that fits the player's progress; false when it is the card's own cash-out state.</summary>
     public static bool ShowForState()
     {
-        if (DataManager.gamecode == 424) return ShowWarningUI();
-        if (DataManager.HasSubmit) return DataManager.gamecode == 423 ? ShowSubmitSuccessUI() : ShowSubmitUI();
+        if (DataManager.gamecode == RewardStatus.Cheat) return ShowWarningUI();
+        if (DataManager.HasSubmit) return DataManager.gamecode == RewardStatus.UnderReview ? ShowSubmitSuccessUI() : ShowSubmitUI();
         return false;
     }
 
@@ -124,16 +125,16 @@ public sealed class CashoutDialog : BaseDialog
     {
         DataManager.HasSubmit = true;
         DataManager.HasSubmitConfig = true;
-        DataManager.gamecode = 423;
+        DataManager.gamecode = RewardStatus.UnderReview;
         if (gameObject.activeSelf) OpenDone();
     }
 
     private void OnRefused(int status)
     {
         // a flagged player is told so; any other failure stays on the confirmation to try again
-        if (status == 424)
+        if (status == RewardStatus.Cheat)
         {
-            DataManager.gamecode = 424;
+            DataManager.gamecode = RewardStatus.Cheat;
             if (gameObject.activeSelf) ShowWarningUI();
         }
     }

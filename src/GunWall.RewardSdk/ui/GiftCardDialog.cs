@@ -1,5 +1,6 @@
 using GunWall.Engine;
 using Zentaro.Sdk.Base;
+using Zentaro.Sdk.Gift.Protocol;
 
 namespace Zentaro.Sdk.Gift;
 
@@ -64,14 +65,14 @@ public sealed class GiftCardDialog : BaseDialog
         ins?.Close();
         var dialog = Open(sdk);
         if (dialog == null) return;
-        if (DataManager.gamecode == 424)
+        if (DataManager.gamecode == RewardStatus.Cheat)
         {
             dialog.ShowWarningUI();
             return;
         }
         if (DataManager.HasSubmit)
         {
-            if (DataManager.gamecode == 423) dialog.ShowSubmitSuccessUI();
+            if (DataManager.gamecode == RewardStatus.UnderReview) dialog.ShowSubmitSuccessUI();
             else dialog.ShowSubmitUI();
             return;
         }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using GunWall.RewardServer.Endpoints;
 using GunWall.RewardServer.Hosting;
 using GunWall.RewardServer.Storage;
+using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.RewardServer.Admin;
 
@@ -26,8 +27,8 @@ public static class AdminApi
 
         g.MapPost("/users/{uid}/status/{code}", (string uid, string code, IRewardStore store, TimeProvider clock) =>
         {
-            if (!int.TryParse(code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var status) || !UserStatus.IsSettable(status))
-                return Results.BadRequest(new { error = "the status must be one of 200, 401, 403, 423, 424" });
+            if (!int.TryParse(code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var status) || !RewardStatus.IsKnown(status))
+                return Results.BadRequest(new { error = "the status must be one of " + string.Join(", ", RewardStatus.All) });
             if (uid.Length is 0 or > UserPath.MaxLength) return Results.BadRequest(new { error = "the uid is empty or too long" });
             store.SetStatus(uid, status, clock.GetUtcNow());
             log.StatusSet(uid, status);

@@ -15,7 +15,7 @@ public static class DefaultConfigMaker
     public static string Make(string json, string source, ServerSettings settings, string packageName)
     {
         var config = RewardConfig.Parse(json, source);
-        return RewardJson.Pack(settings.CodecFor(packageName), config.AnswerFor(200));
+        return RewardJson.Pack(settings.CodecFor(packageName), config.AnswerFor(RewardStatus.Success));
     }
 
     /// <returns>0 when written, 2 for bad arguments, settings or input</returns>

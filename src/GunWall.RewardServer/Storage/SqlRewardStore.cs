@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.RewardServer.Storage;
 
@@ -101,7 +102,7 @@ public abstract class SqlRewardStore : IRewardStore
 
     public void SetStatus(string uid, int status, DateTimeOffset now)
     {
-        if (!UserStatus.IsSettable(status)) throw new ArgumentOutOfRangeException(nameof(status), status, "not a status a user can have");
+        if (!RewardStatus.IsKnown(status)) throw new ArgumentOutOfRangeException(nameof(status), status, "not a status a user can have");
         Run(write: true, tx =>
         {
             EnsureUser(tx, uid, "", "", now);
@@ -114,8 +115,8 @@ public abstract class SqlRewardStore : IRewardStore
         // the visit's update locks the row: a second request for this user waits here and then sees the review
         if (!NoteVisit(tx, uid, package, version, now)) return CashoutResult.Unknown;
         var status = Convert.ToInt32(Scalar(tx, "SELECT status FROM users WHERE uid = @uid;", ("@uid", uid)), CultureInfo.InvariantCulture);
-        if (status is UserStatus.Blocked or UserStatus.Cheat) return new CashoutResult(CashoutOutcome.Refused, status);
-        if (status is UserStatus.UnderReview) return new CashoutResult(CashoutOutcome.AlreadyFiled, status);
+        if (status is RewardStatus.Blocked or RewardStatus.Cheat) return new CashoutResult(CashoutOutcome.Refused, status);
+        if (status is RewardStatus.UnderReview) return new CashoutResult(CashoutOutcome.AlreadyFiled, status);
 
         var balance = Convert.ToInt64(Scalar(tx, "SELECT COALESCE(SUM(balance), 0) FROM sub_models WHERE uid = @uid;", ("@uid", uid)), CultureInfo.InvariantCulture);
         // the balance is the one uploaded to us, read under the same lock, so the check and the filing cannot be split
@@ -126,8 +127,8 @@ public abstract class SqlRewardStore : IRewardStore
             RETURNING id;
             """, ("@uid", uid), ("@package", package), ("@email", email), ("@account", account), ("@balance", balance), ("@created", Stamp(now))),
             CultureInfo.InvariantCulture);
-        Execute(tx, "UPDATE users SET status = @status WHERE uid = @uid;", ("@status", UserStatus.UnderReview), ("@uid", uid));
-        return new CashoutResult(CashoutOutcome.Filed, UserStatus.UnderReview, new CashoutRecord(id, uid, package, email, account, balance, now));
+        Execute(tx, "UPDATE users SET status = @status WHERE uid = @uid;", ("@status", RewardStatus.UnderReview), ("@uid", uid));
+        return new CashoutResult(CashoutOutcome.Filed, RewardStatus.UnderReview, new CashoutRecord(id, uid, package, email, account, balance, now));
     });
 
     public UserRecord? GetUser(string uid) => Run(write: false, tx =>

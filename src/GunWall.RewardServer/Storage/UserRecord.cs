@@ -1,3 +1,5 @@
+using Zentaro.Sdk.Gift.Protocol;
+
 namespace GunWall.RewardServer.Storage;
 
 /// <summary>What the server keeps about one user; counters are the game's own, taken from its uploads.</summary>
@@ -6,7 +8,7 @@ public sealed record UserRecord
     public required string Uid { get; init; }
     public string Package { get; init; } = "";
     public string Version { get; init; } = "";
-    public int Status { get; init; } = UserStatus.Ok;
+    public int Status { get; init; } = RewardStatus.Success;
     public bool IsNatural { get; init; }
     public int AuthCount { get; init; }
 

@@ -1,4 +1,5 @@
 using GunWall.RewardServer.Storage;
+using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.RewardSdk.Tests.Server;
 
@@ -54,7 +55,7 @@ public sealed class StoreCaseTests(PostgresFixture pg)
         }, "4294967294 4294967294"),
         ["status is set before the first start and kept by it"] = (s =>
         {
-            s.SetStatus("u", UserStatus.Blocked, Noon);
+            s.SetStatus("u", RewardStatus.Blocked, Noon);
             return $"{s.RecordAuth("u", Pkg, "1.0", false, Noon)} {s.GetUser("u")!.Package}";
         }, "403 com.gunwall.test"),
         ["a cash-out files the balance and puts the user under review, once"] = (s =>
@@ -70,13 +71,13 @@ public sealed class StoreCaseTests(PostgresFixture pg)
         {
             s.RecordAuth("u", Pkg, "1.0", false, Noon);
             s.AddCashout("u", Pkg, "1.0", "a@x", "acc", Noon);
-            s.SetStatus("u", UserStatus.Ok, Noon);
+            s.SetStatus("u", RewardStatus.Success, Noon);
             return $"{s.AddCashout("u", Pkg, "1.0", "b@x", "acc", Noon).Outcome} {string.Join(",", s.ListCashouts().Select(c => c.Email))}";
         }, "Filed a@x,b@x"),
         ["blocked, cheating and unknown users file nothing"] = (s =>
         {
-            s.SetStatus("b", UserStatus.Blocked, Noon);
-            s.SetStatus("c", UserStatus.Cheat, Noon);
+            s.SetStatus("b", RewardStatus.Blocked, Noon);
+            s.SetStatus("c", RewardStatus.Cheat, Noon);
             var outcomes = new[] { "b", "c", "ghost" }.Select(u => s.AddCashout(u, Pkg, "1.0", "a@x", "acc", Noon).Outcome);
             return $"{string.Join(",", outcomes)} {s.ListCashouts().Count} {s.GetUser("ghost") == null} {s.GetUser("b")!.Status}";
         }, "Refused,Refused,UnknownUser 0 True 403"),
