@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace GunWall.Engine;
 
@@ -14,8 +15,6 @@ public static class PngCodec
     public const int MaxSide = 4096;
 
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10];
-
-    private static readonly uint[] crcTable = MakeCrcTable();
 
     public static bool LooksLikePng(ReadOnlySpan<byte> data) => data.Length >= 8 && data[..8].SequenceEqual(Signature);
 
@@ -50,7 +49,7 @@ public static class PngCodec
             var type = data.Slice(pos + 4, 4);
             var body = data.Slice(pos + 8, len);
             var crc = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + len)..]);
-            if (Crc(data.Slice(pos + 4, len + 4)) != crc)
+            if (Crc32.HashToUInt32(data.Slice(pos + 4, len + 4)) != crc)
             {
                 problem = "a chunk is damaged";
                 return null;
@@ -272,26 +271,7 @@ public static class PngCodec
         type.CopyTo(typed);
         body.CopyTo(typed.AsSpan(4));
         s.Write(typed);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typed));
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.HashToUInt32(typed));
         s.Write(word);
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> data)
-    {
-        var c = 0xFFFFFFFFu;
-        foreach (var b in data) c = crcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
     }
 }

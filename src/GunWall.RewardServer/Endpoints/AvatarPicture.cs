@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -13,8 +14,6 @@ namespace GunWall.RewardServer.Endpoints;
 public static class AvatarPicture
 {
     public const int MaxSide = 512;
-
-    private static readonly uint[] crcTable = MakeCrcTable();
 
     public static byte[] Png(string userId, int side)
     {
@@ -77,21 +76,7 @@ public static class AvatarPicture
         BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
         s.Write(word);
         s.Write(typed);
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in typed) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc ^ 0xFFFFFFFFu);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.HashToUInt32(typed));
         s.Write(word);
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
     }
 }
