@@ -16,49 +16,7 @@ public sealed class PostgresRewardStore : SqlRewardStore
     /// <summary>The advisory lock key of schema changes ("GWRS"), shared by every instance.</summary>
     public const long SchemaLockKey = 0x4757_5253;
 
-    private static readonly StoreMigration[] Steps =
-    [
-        new(1, "users, sub-models and cash-outs", """
-            CREATE TABLE IF NOT EXISTS users (
-                uid TEXT PRIMARY KEY NOT NULL,
-                package TEXT NOT NULL DEFAULT '',
-                version TEXT NOT NULL DEFAULT '',
-                status INTEGER NOT NULL DEFAULT 200,
-                is_natural INTEGER NOT NULL DEFAULT 0,
-                auth_count INTEGER NOT NULL DEFAULT 0,
-                auth_days INTEGER NOT NULL DEFAULT 0,
-                last_auth_date TEXT NOT NULL DEFAULT '',
-                active_days INTEGER NOT NULL DEFAULT 0,
-                total_duration INTEGER NOT NULL DEFAULT 0,
-                video_count INTEGER NOT NULL DEFAULT 0,
-                interstitial_count INTEGER NOT NULL DEFAULT 0,
-                today_date TEXT NOT NULL DEFAULT '',
-                today_limit BIGINT NOT NULL DEFAULT 0,
-                created_at TEXT NOT NULL,
-                last_seen TEXT NOT NULL
-            );
-            CREATE TABLE IF NOT EXISTS sub_models (
-                uid TEXT NOT NULL REFERENCES users (uid),
-                type_id INTEGER NOT NULL,
-                balance INTEGER NOT NULL DEFAULT 0,
-                call_count INTEGER NOT NULL DEFAULT 0,
-                read_count INTEGER NOT NULL DEFAULT 0,
-                receive_count INTEGER NOT NULL DEFAULT 0,
-                show_count INTEGER NOT NULL DEFAULT 0,
-                PRIMARY KEY (uid, type_id)
-            );
-            CREATE TABLE IF NOT EXISTS cashouts (
-                id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
-                uid TEXT NOT NULL,
-                package TEXT NOT NULL,
-                email TEXT NOT NULL,
-                account TEXT NOT NULL,
-                balance BIGINT NOT NULL,
-                created_at TEXT NOT NULL
-            );
-            """),
-        new(2, "cash-outs by user", "CREATE INDEX IF NOT EXISTS cashouts_uid ON cashouts (uid);"),
-    ];
+    private static readonly SqlTypes Types = new("INTEGER", "BIGINT", "TEXT", "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY");
 
     private readonly NpgsqlDataSource source;
 
@@ -79,7 +37,7 @@ public sealed class PostgresRewardStore : SqlRewardStore
 
     public override string Description { get; }
 
-    protected override IReadOnlyList<StoreMigration> Schema => Steps;
+    protected override SqlTypes ColumnTypes => Types;
 
     /// <summary>Host, port and database of a connection string; never its password.</summary>
     public static string Describe(string connectionString)

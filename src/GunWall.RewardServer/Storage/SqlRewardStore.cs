@@ -6,7 +6,7 @@ namespace GunWall.RewardServer.Storage;
 
 /// <summary>
 /// The store's statements, written once in the SQL both engines speak. An engine supplies its
-/// connections, its transactions and its schema; every operation here runs inside one
+/// connections, its transactions and its column types; every operation here runs inside one
 /// transaction of that engine, so a failed request leaves nothing half written.
 /// Writes first touch the user's row (an upsert or an update), which locks it until commit:
 /// two instances serving one user at once take turns instead of reading the same old counters.
@@ -15,8 +15,8 @@ public abstract class SqlRewardStore : IRewardStore
 {
     public abstract string Description { get; }
 
-    /// <summary>The engine's schema, oldest step first.</summary>
-    protected abstract IReadOnlyList<StoreMigration> Schema { get; }
+    /// <summary>The engine's column types, in which it renders <see cref="StoreSchema"/>.</summary>
+    protected abstract SqlTypes ColumnTypes { get; }
 
     /// <summary>Runs <paramref name="work"/> in one transaction; a throw rolls it back. Reads ask for one consistent view.</summary>
     protected abstract T Run<T>(bool write, Func<DbTransaction, T> work);
@@ -30,15 +30,9 @@ public abstract class SqlRewardStore : IRewardStore
     protected void Migrate(DateTimeOffset now) => Run(write: true, tx =>
     {
         LockSchema(tx);
-        Execute(tx, """
-            CREATE TABLE IF NOT EXISTS schema_migrations (
-                version INTEGER PRIMARY KEY NOT NULL,
-                name TEXT NOT NULL,
-                applied_at TEXT NOT NULL
-            );
-            """);
+        Execute(tx, StoreSchema.Ledger(ColumnTypes));
         var applied = Versions(tx);
-        foreach (var step in Schema.Where(s => !applied.Contains(s.Version)).OrderBy(s => s.Version))
+        foreach (var step in StoreSchema.Steps(ColumnTypes).Where(s => !applied.Contains(s.Version)).OrderBy(s => s.Version))
         {
             Execute(tx, step.Sql);
             Execute(tx, "INSERT INTO schema_migrations (version, name, applied_at) VALUES (@version, @name, @now);",

@@ -10,49 +10,8 @@ namespace GunWall.RewardServer.Storage;
 /// </summary>
 public sealed class SqliteRewardStore : SqlRewardStore
 {
-    private static readonly StoreMigration[] Steps =
-    [
-        new(1, "users, sub-models and cash-outs", """
-            CREATE TABLE IF NOT EXISTS users (
-                uid TEXT PRIMARY KEY NOT NULL,
-                package TEXT NOT NULL DEFAULT '',
-                version TEXT NOT NULL DEFAULT '',
-                status INTEGER NOT NULL DEFAULT 200,
-                is_natural INTEGER NOT NULL DEFAULT 0,
-                auth_count INTEGER NOT NULL DEFAULT 0,
-                auth_days INTEGER NOT NULL DEFAULT 0,
-                last_auth_date TEXT NOT NULL DEFAULT '',
-                active_days INTEGER NOT NULL DEFAULT 0,
-                total_duration INTEGER NOT NULL DEFAULT 0,
-                video_count INTEGER NOT NULL DEFAULT 0,
-                interstitial_count INTEGER NOT NULL DEFAULT 0,
-                today_date TEXT NOT NULL DEFAULT '',
-                today_limit INTEGER NOT NULL DEFAULT 0,
-                created_at TEXT NOT NULL,
-                last_seen TEXT NOT NULL
-            );
-            CREATE TABLE IF NOT EXISTS sub_models (
-                uid TEXT NOT NULL REFERENCES users (uid),
-                type_id INTEGER NOT NULL,
-                balance INTEGER NOT NULL DEFAULT 0,
-                call_count INTEGER NOT NULL DEFAULT 0,
-                read_count INTEGER NOT NULL DEFAULT 0,
-                receive_count INTEGER NOT NULL DEFAULT 0,
-                show_count INTEGER NOT NULL DEFAULT 0,
-                PRIMARY KEY (uid, type_id)
-            );
-            CREATE TABLE IF NOT EXISTS cashouts (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                uid TEXT NOT NULL,
-                package TEXT NOT NULL,
-                email TEXT NOT NULL,
-                account TEXT NOT NULL,
-                balance INTEGER NOT NULL,
-                created_at TEXT NOT NULL
-            );
-            """),
-        new(2, "cash-outs by user", "CREATE INDEX IF NOT EXISTS cashouts_uid ON cashouts (uid);"),
-    ];
+    // SQLite's INTEGER is 64 bits already; AUTOINCREMENT keeps a deleted request's number from coming back
+    private static readonly SqlTypes Types = new("INTEGER", "INTEGER", "TEXT", "INTEGER PRIMARY KEY AUTOINCREMENT");
 
     private readonly SqliteConnection connection;
     private readonly Lock gate = new();
@@ -94,7 +53,7 @@ public sealed class SqliteRewardStore : SqlRewardStore
 
     public override string Description => $"SQLite {Path}";
 
-    protected override IReadOnlyList<StoreMigration> Schema => Steps;
+    protected override SqlTypes ColumnTypes => Types;
 
     protected override T Run<T>(bool write, Func<DbTransaction, T> work)
     {
