@@ -1,10 +1,7 @@
-using GunWall.RewardServer.Bench;
 using GunWall.RewardServer.Hosting;
 
 if (args.Length > 0 && args[0] == DefaultConfigMaker.Verb)
     return DefaultConfigMaker.Run(args[1..], Console.Out, Console.Error);
-if (args.Length > 0 && args[0] == LoadBench.Verb)
-    return await LoadBench.RunAsync(args[1..], Console.Out, Console.Error);
 
 WebApplication app;
 try

@@ -1,0 +1,3 @@
+using GunWall.RewardServer.Load;
+
+return await LoadBench.RunAsync(args, Console.Out, Console.Error);

@@ -1,3 +1,0 @@
-namespace GunWall.RewardSdk.Tests.Server;
-
-public sealed class SqliteRestartTests() : RestartTests(StoreEngine.Sqlite);

@@ -1,0 +1,26 @@
+using GunWall.RewardServer.Tests.Support;
+using Zentaro.Sdk.Gift.Protocol;
+
+namespace GunWall.RewardServer.Tests.Endpoints;
+
+/// <summary>Only an announcement (or the admin) makes a user; any other request from a stranger leaves no trace.</summary>
+public abstract class UnknownUserTests(StoreEngine engine)
+{
+    [SkippableTheory]
+    [InlineData(RewardEndpoints.Info)]
+    [InlineData(RewardEndpoints.Config)]
+    [InlineData(RewardEndpoints.Cash)]
+    public async Task A_user_who_never_announced_gets_404_and_nothing_is_made(string endpoint)
+    {
+        await using var s = await RunningRewardServer.StartAsync(engine: engine);
+        var answer = endpoint == RewardEndpoints.Cash
+            ? await s.PostAsync("ghost", endpoint, new DrawPostData { email = "g@example.com", account = "g" })
+            : await s.GetAsync("ghost", endpoint);
+
+        Assert.Equal(404, (int)answer.StatusCode);
+        Assert.Null(await s.AdminUserAsync("ghost"));
+        Assert.Empty(await s.AdminCashoutsAsync());
+        // and a first announcement afterwards is an ordinary first start
+        Assert.Equal(200, await s.AuthAsync("ghost"));
+    }
+}
