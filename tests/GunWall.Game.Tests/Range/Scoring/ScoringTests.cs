@@ -217,7 +217,7 @@ public sealed class ScoringTests
         s.ToResult();
         s.Press("Canvas/Range/ShootOver/Collect");
         s.w.Frames(2);
-        GameSeams.unlimitShoot!();
+        Services.Get<IRangeEntry>().Unlimit();
         s.w.Frames(1);
         s.Open();
     }
