@@ -9,7 +9,7 @@ namespace GunWall.Game;
 /// nothing rather than crashing. With no video ready the player is told so in a toast, rather than asking
 /// a show that would fail unseen.
 /// </summary>
-public sealed class Adverts : IAdverts
+internal sealed class Adverts : IAdverts
 {
     // looked up at each call: the services register as the ad layer comes up
     public bool rewardedReady => APIProvider.GetAPI<IRewardAdAPI>()?.isReady() ?? false;

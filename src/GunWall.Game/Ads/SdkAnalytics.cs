@@ -3,7 +3,7 @@ using TallisSDK;
 namespace GunWall.Game;
 
 /// <summary>Analytics through the ad layer's service registry, the only place the game reaches it.</summary>
-public sealed class SdkAnalytics : IAnalytics
+internal sealed class SdkAnalytics : IAnalytics
 {
     // looked up at each event: the service registers as the ad layer comes up
     public void Send(string id) => APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(id);

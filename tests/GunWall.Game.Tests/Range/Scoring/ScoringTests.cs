@@ -199,6 +199,8 @@ public sealed class ScoringTests
             if (interstitial.shown > before) at.Add(run);
         }
         Assert.Equal([8, 11, 14], at);
+        // each run's handler took itself off as the advert closed
+        Assert.Null(interstitial.onClose);
     }
 
     [Fact]
