@@ -6,8 +6,8 @@ namespace GunWall.Game;
 
 /// <summary>
 /// The persistent ad-layer object: mediation start-up, the two ad services and their registration,
-/// analytics, and the advert loggers, in the order they start. It also points the wall's advert
-/// and analytics hand-offs at the registered services.
+/// analytics, and the advert loggers, in the order they start. It registers the game's two ways to
+/// them, <see cref="IAdverts"/> and <see cref="IAnalytics"/>, on the world's services.
 /// </summary>
 public static class AdLayerBuilder
 {
@@ -42,9 +42,8 @@ public static class AdLayerBuilder
             go.AddComponent<InsterLog>();
             go.AddComponent<RewardLog>();
         }
-        // looked up at each call: the services register as the object comes up and starts
-        GameSeams.requestInterstitial = static () => APIProvider.GetAPI<IInterstitialAdAPI>()?.Show();
-        GameSeams.sendEvent = static name => APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(name);
+        world.services.Set<IAdverts>(new Adverts());
+        world.services.Set<IAnalytics>(new SdkAnalytics());
         return go;
     }
 }

@@ -18,7 +18,7 @@ public sealed class AdvertButton : Component, IPointerClickHandler
 
     private void Refresh()
     {
-        if (button != null) button.interactable = Adverts.rewardedReady;
+        if (button != null) button.interactable = Services.Get<IAdverts>().rewardedReady;
     }
 
     public void OnPointerClick(PointerEventData eventData)

@@ -1,24 +1,31 @@
-using System.Globalization;
 using GunWall.Engine;
 using TallisSDK;
 
 namespace GunWall.Game;
 
 /// <summary>
-/// The progression screens' way to the advert and analytics services. A service that is not in the
-/// scene is logged once and treated as "no advert", so a button press grants nothing rather than crashing.
-/// With no video ready the player is told so in a toast, rather than asking a show that would fail unseen.
+/// Adverts through the ad layer's service registry, the only place the game reaches the advert services.
+/// A service that is not in the scene is logged once and treated as "no advert", so a button press grants
+/// nothing rather than crashing. With no video ready the player is told so in a toast, rather than asking
+/// a show that would fail unseen.
 /// </summary>
-internal static class Adverts
+internal sealed class Adverts : IAdverts
 {
-    /// <summary>True when a rewarded advert could be shown now.</summary>
-    public static bool rewardedReady => APIProvider.GetAPI<IRewardAdAPI>()?.isReady() ?? false;
+    // looked up at each call: the services register as the ad layer comes up
+    public bool rewardedReady => APIProvider.GetAPI<IRewardAdAPI>()?.isReady() ?? false;
 
-    /// <summary>Asks for a rewarded advert; <paramref name="onClose"/> hears true only for an earned reward.</summary>
-    public static void Rewarded(Action<bool> onClose) => ReadyRewarded()?.AutoShow(onClose);
+    public bool isNotUseAd
+    {
+        get => APIProvider.GetAPI<IRewardAdAPI>()?.isNotUseAd ?? false;
+        set
+        {
+            if (APIProvider.GetAPI<IRewardAdAPI>() is { } api) api.isNotUseAd = value;
+        }
+    }
 
-    /// <summary>Sets the close handler and shows, for callers that keep the two steps apart.</summary>
-    public static void RewardedShow(Action<bool> onClose)
+    public void Rewarded(Action<bool> onClose) => ReadyRewarded()?.AutoShow(onClose);
+
+    public void RewardedShow(Action<bool> onClose)
     {
         if (ReadyRewarded() is not { } api) return;
         api.onClose = onClose;
@@ -42,23 +49,28 @@ internal static class Adverts
         return api;
     }
 
-    public static void Interstitial()
+    public bool interstitialReady => APIProvider.GetAPI<IInterstitialAdAPI>()?.isReady() ?? false;
+
+    public void Interstitial() => InterstitialApi()?.Show();
+
+    public void Interstitial(Action<bool> onClose)
     {
-        var api = APIProvider.GetAPI<IInterstitialAdAPI>();
-        if (api == null)
+        if (InterstitialApi() is not { } api) return;
+        // the close handlers are shared: this one takes itself off as it runs
+        Action<bool>? once = null;
+        once = ok =>
         {
-            Log.WarningOnce("ads.interstitial.missing", "no interstitial service in the scene; the interstitial is skipped");
-            return;
-        }
+            api.onClose -= once;
+            onClose(ok);
+        };
+        api.onClose += once;
         api.Show();
     }
 
-    public static void Event(string name) => APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(name);
-
-    /// <summary>An event carrying the gun id as "gunid".</summary>
-    public static void GunEvent(string name, int gunId) =>
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(name, new Dictionary<string, string>
-        {
-            ["gunid"] = gunId.ToString(CultureInfo.InvariantCulture),
-        });
+    private static IInterstitialAdAPI? InterstitialApi()
+    {
+        var api = APIProvider.GetAPI<IInterstitialAdAPI>();
+        if (api == null) Log.WarningOnce("ads.interstitial.missing", "no interstitial service in the scene; the interstitial is skipped");
+        return api;
+    }
 }

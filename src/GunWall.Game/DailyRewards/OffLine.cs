@@ -80,13 +80,13 @@ public sealed class OffLine : Single<OffLine>
         return Math.Floor(sum);
     }
 
-    private void LookAd() => Adverts.RewardedShow(Completed);
+    private void LookAd() => Services.Get<IAdverts>().RewardedShow(Completed);
 
     private void Completed(bool ok)
     {
         if (!ok) return;
         Gold.AddNoEvent(imcome * (rate - 1));
         offlineUI?.Hide();
-        Adverts.Event(TraceEventId.offline_lookad);
+        Services.Get<IAnalytics>().Send(TraceEventId.offline_lookad);
     }
 }

@@ -73,7 +73,7 @@ public sealed class OnlineItem : Component
 
     public static bool isUseCard => rewardCount < MaxCardRewards;
 
-    public static bool isCardReady() => isUseCard && (GameSeams.rewardCardReady?.Invoke() ?? false);
+    public static bool isCardReady() => isUseCard && Services.Get<IRewardCards>().readyNow;
 
     public double goldAmount => Bonus.caculateBonus() * bonusRate;
 
@@ -157,10 +157,10 @@ public sealed class OnlineItem : Component
     {
         if (state != UnlockState.CanAward) return;
         ShowState(UnlockState.Recevied);
-        if (isCardReady() && GameSeams.showRewardCard != null)
+        if (isCardReady())
         {
             waitingCard = true;
-            GameSeams.showRewardCard(2, CardCollected);
+            Services.Get<IRewardCards>().JustShow(2, CardCollected);
         }
         else if (GoldReward.exists)
         {
@@ -216,7 +216,7 @@ public sealed class OnlineItem : Component
     }
 
     private void Event(string name) =>
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(name, new Dictionary<string, string>
+        Services.Get<IAnalytics>().Send(name, new Dictionary<string, string>
         {
             ["reward_id"] = id.ToString(CultureInfo.InvariantCulture),
         });

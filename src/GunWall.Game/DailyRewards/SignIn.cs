@@ -60,7 +60,7 @@ public sealed class SignIn : Single<SignIn>
     protected override void Update()
     {
         if (signBtn == null) return;
-        var ready = GameSeams.rewardCardReady?.Invoke() ?? false;
+        var ready = Services.Get<IRewardCards>().readyNow;
         if (signBtn.gameObject.activeSelf != ready) signBtn.gameObject.SetActive(ready);
         if (calendar?.claim != null) calendar.claim.interactable = ready;
     }
@@ -94,13 +94,13 @@ public sealed class SignIn : Single<SignIn>
     public void Claim()
     {
         if (isSinged) return;
-        Adverts.Event(TallisSDK.AnalysisId.sign_clicked);
-        GameSeams.showRewardCard?.Invoke(1, Collected);
+        Services.Get<IAnalytics>().Send(TallisSDK.AnalysisId.sign_clicked);
+        Services.Get<IRewardCards>().JustShow(1, Collected);
     }
 
     private void Collected()
     {
-        Adverts.Event(TallisSDK.AnalysisId.sign_opened);
+        Services.Get<IAnalytics>().Send(TallisSDK.AnalysisId.sign_opened);
         isSinged = true;
         UpdatePicture();
         calendar?.Refresh(day, true);

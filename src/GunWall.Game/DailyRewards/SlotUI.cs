@@ -81,7 +81,7 @@ public sealed class SlotUI : Single<SlotUI>
     private void Spin()
     {
         if (isWait) return;
-        Adverts.Rewarded(ok =>
+        Services.Get<IAdverts>().Rewarded(ok =>
         {
             if (!ok || isWait || !isOpen) return;
             Run();
@@ -104,7 +104,7 @@ public sealed class SlotUI : Single<SlotUI>
         }
         bonus = Bonus.caculateBonus();
         isWait = true;
-        Adverts.Event(AnalysisId.slot_start);
+        Services.Get<IAnalytics>().Send(AnalysisId.slot_start);
         ActiveStart(false);
     }
 
@@ -180,7 +180,7 @@ public sealed class SlotUI : Single<SlotUI>
             closed = true;
             reward.onAdClose -= adclose;
             if (reward.dialog != null) reward.dialog.onClose -= adclose;
-            APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(AnalysisId.slot_reward_double, new Dictionary<string, string>
+            Services.Get<IAnalytics>().Send(AnalysisId.slot_reward_double, new Dictionary<string, string>
             {
                 ["gunId"] = gunId.ToString(CultureInfo.InvariantCulture),
             });
@@ -188,7 +188,8 @@ public sealed class SlotUI : Single<SlotUI>
         reward.onAdClose += adclose;
         if (reward.dialog != null) reward.dialog.onClose += adclose;
         reward.Open(times * unit, 0);
-        if (card && GameSeams.rewardCardReady?.Invoke() == true) GameSeams.showRewardCard?.Invoke(0, null);
+        var cards = Services.Get<IRewardCards>();
+        if (card && cards.readyNow) cards.JustShow(0, null);
     }
 
     /// <summary>Closing mid-spin gives the spin up: the reels stop and the slot stays unused.</summary>

@@ -89,7 +89,7 @@ public sealed class Slotopen : Component
             Log.WarningOnce("slot.ui.missing", "no slot machine in the scene; the slot button does nothing");
             return;
         }
-        Adverts.Event(AnalysisId.slot_open);
+        Services.Get<IAnalytics>().Send(AnalysisId.slot_open);
         isClicked = true;
         SlotUI.init.Open(id, Result);
     }
@@ -99,6 +99,6 @@ public sealed class Slotopen : Component
         Used(id);
         isUsedCatche = true;
         if (button != null) button.interactable = false;
-        Adverts.GunEvent(AnalysisId.slot_reward_double, id);
+        Services.Get<IAnalytics>().SendGun(AnalysisId.slot_reward_double, id);
     }
 }

@@ -40,9 +40,9 @@ public sealed class ExpUI : Single<ExpUI>
     {
         if (Exp.value < Exp.max) return;
         Exp.LvUp();
-        GameSeams.openLevelUpBonus?.Invoke();
+        Services.Get<ILevelUpBonus>().ShowAtNormalRate();
         AdvertFilter(Lv.value);
-        GameSeams.sendEvent?.Invoke("lv_up");
+        Services.Get<IAnalytics>().Send("lv_up");
     }
 
     private void AdvertFilter(int level)
@@ -50,13 +50,13 @@ public sealed class ExpUI : Single<ExpUI>
         if (Gun.isInFullFire || level < 15) return;
         if (level > 50)
         {
-            GameSeams.requestInterstitial?.Invoke();
+            Services.Get<IAdverts>().Interstitial();
             return;
         }
         c++;
         if (c >= 2)
         {
-            GameSeams.requestInterstitial?.Invoke();
+            Services.Get<IAdverts>().Interstitial();
             c = 0;
         }
     }

@@ -8,7 +8,7 @@ namespace GunWall.Game;
 /// It shows what the wall earns by itself: the first gun at level 1 fires only when pressed, so it
 /// adds nothing until level 2 (a fresh wall reads "$0/s").
 /// </summary>
-public sealed class IncomePreScondUI : Component
+public sealed class IncomePreScondUI : Component, IIncomeFigure
 {
     public static int specalRate = 1;
     public static double totalPreGold;
@@ -27,7 +27,7 @@ public sealed class IncomePreScondUI : Component
     protected override void Awake()
     {
         txt ??= GetComponent<Text>();
-        GameSeams.updateIncome = UpdateValue;
+        gameObject.world.services.Set<IIncomeFigure>(this);
     }
 
     protected override void Start() => UpdateValue();
@@ -40,19 +40,23 @@ public sealed class IncomePreScondUI : Component
         for (var g = 0; g < count && GunLock.isUnlocked(g); g++)
         {
             var lv = Gun.GetLv(g);
-            if (!FiresByItself(g, lv)) continue;
+            if (!Gun.FiresByItself(g, lv)) continue;
             var curve = GunConfigs.GetDateCurve(g);
             total += curve.getGoldPreCount(lv) * curve.speed_CountPreMin(lv) / 60;
         }
         totalPreGold = total;
     }
 
-    /// <summary>The gun's own firing rule: every gun but the first at level 1 fires on its own.</summary>
-    public static bool FiresByItself(int gunId, int lv) => !(gunId == 0 && lv <= 1);
-
     public static void EnterSpecal(CanType kind) => specalRate *= Factor(kind);
 
     public static void ExitSpecal(CanType kind) => specalRate /= Factor(kind);
+
+    // the figure is class-wide; the service is the label that shows it
+    void IIncomeFigure.UpdateValue() => UpdateValue();
+
+    void IIncomeFigure.EnterSpecal(CanType kind) => EnterSpecal(kind);
+
+    void IIncomeFigure.ExitSpecal(CanType kind) => ExitSpecal(kind);
 
     private static int Factor(CanType kind) => kind switch
     {

@@ -16,6 +16,6 @@ public sealed class SaveData : Component
         if (add < 0.5f) return;
         Gold.Save();
         Exp.Save();
-        GameSeams.saveDoubleBoost?.Invoke();
+        Services.Get<IDoubleBoostSave>().Save();
     }
 }

@@ -59,5 +59,5 @@ public abstract class AGradState
         Over();
     }
 
-    protected static void Send(string id) => Adverts.Event(id);
+    protected static void Send(string id) => Services.Get<IAnalytics>().Send(id);
 }

@@ -21,7 +21,7 @@ public sealed class FirstGetLvCard() : AGradState("sa_gungrade_FirstGetLvCard", 
     {
         base.Run();
         if (complete) return;
-        if (GameSeams.rewardCardReady?.Invoke() != true) Finish();
+        if (!Services.Get<IRewardCards>().readyNow) Finish();
     }
 
     public override void onRun()

@@ -29,9 +29,10 @@ public sealed class FirstLvUp() : AGradState("sa_gungrade_firstlvup", 0)
         End();
         if (!Bonus.exists || Bonus.init.ui == null || !Bonus.init.ui.gameObject.activeSelf) return;
         var bonus = Bonus.init;
-        var ads = APIProvider.GetAPI<IRewardAdAPI>();
-        if (ads == null) return;
+        var ads = Services.Get<IAdverts>();
         ads.isNotUseAd = true;
+        // with no rewarded service the switch does not take, and there is no free grant to clear later
+        if (!ads.isNotUseAd) return;
         freeBonus = true;
         if (bonus.getBonus != null) bonus.getBonus.interactable = true;
         // the dialog closes after the grant as well as by its close button: either clears the free grant
@@ -43,8 +44,7 @@ public sealed class FirstLvUp() : AGradState("sa_gungrade_firstlvup", 0)
         if (Bonus.exists && Bonus.init.ui != null) Bonus.init.ui.onClose -= BonusClosed;
         if (!freeBonus) return;
         freeBonus = false;
-        var ads = APIProvider.GetAPI<IRewardAdAPI>();
-        if (ads != null) ads.isNotUseAd = false;
+        Services.Get<IAdverts>().isNotUseAd = false;
         Over();
         grade?.Show(false);
     }

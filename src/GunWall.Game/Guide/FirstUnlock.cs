@@ -35,7 +35,7 @@ public sealed class FirstUnlock() : AGradState("sa_gungrade_firstunlock", 0)
     {
         unlock?.onClick.RemoveListener(Tapped);
         Send(TraceEventId.guide_first_click_unlock);
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(TraceEventId.guide_time_1, new Dictionary<string, string>
+        Services.Get<IAnalytics>().Send(TraceEventId.guide_time_1, new Dictionary<string, string>
         {
             ["time1"] = ((int)Time.unscaledTime).ToString(CultureInfo.InvariantCulture),
         });

@@ -6,7 +6,7 @@ namespace GunWall.Game;
 /// The press hint over the wall: up while a gun is held; after the release the <see cref="TimeCountSync"/>
 /// on this object runs out its second and its <see cref="HideUpTip"/> takes the hint away.
 /// </summary>
-public sealed class UpTipUI : Single<UpTipUI>
+public sealed class UpTipUI : Single<UpTipUI>, IPressHint
 {
     public TimeCountSync? time;
     public GameObject? ui;
@@ -15,8 +15,7 @@ public sealed class UpTipUI : Single<UpTipUI>
     protected override void Awake()
     {
         base.Awake();
-        GameSeams.showPressHint = Show;
-        GameSeams.hidePressHint = Hide;
+        gameObject.world.services.Set<IPressHint>(this);
     }
 
     protected override void Start() => time ??= GetComponent<TimeCountSync>();

@@ -10,7 +10,7 @@ namespace GunWall.Game;
 /// the list, while cards can be offered) or the bonus amount in gold; the next task follows once the
 /// reward is collected. The list wraps; position and progress are kept across restarts.
 /// </summary>
-public sealed class DailyMission : Single<DailyMission>
+public sealed class DailyMission : Single<DailyMission>, IMissionProgress
 {
     public const string countKey = "DailyMission.cccccc";
     public const string indexKey = "DailyMission.indexlll";
@@ -53,12 +53,12 @@ public sealed class DailyMission : Single<DailyMission>
     public bool isUseCard => index < infos.Count;
     public bool isComplete() => hasMission && missionCount >= currentMission.missionMax;
 
-    private static bool cardReady => GameSeams.rewardCardReady?.Invoke() ?? false;
+    private static bool cardReady => Services.Get<IRewardCards>().readyNow;
 
     protected override void Awake()
     {
         base.Awake();
-        GameSeams.countGunLvUp = static () => Report(DailyMissionType.GunLvUp);
+        gameObject.world.services.Set<IMissionProgress>(this);
     }
 
     protected override void Start()
@@ -119,10 +119,10 @@ public sealed class DailyMission : Single<DailyMission>
         }
         if (goldPending) return;
         var claimed = index;
-        if (isUseCard && cardReady && GameSeams.showRewardCard != null)
+        if (isUseCard && cardReady)
         {
             // a card collected late, or twice, moves on only from the task it was claimed for
-            GameSeams.showRewardCard(0, () => NextFrom(claimed));
+            Services.Get<IRewardCards>().JustShow(0, () => NextFrom(claimed));
         }
         else if (GoldReward.exists)
         {
@@ -136,7 +136,7 @@ public sealed class DailyMission : Single<DailyMission>
             GoldReward.init.Open(Bonus.caculateBonus(), GoldTitle);
         }
         else return;
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(AnalysisId.daily_mission_complete, new Dictionary<string, string>
+        Services.Get<IAnalytics>().Send(AnalysisId.daily_mission_complete, new Dictionary<string, string>
         {
             ["index"] = claimed.ToString(CultureInfo.InvariantCulture),
         });

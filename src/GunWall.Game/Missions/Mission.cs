@@ -52,7 +52,7 @@ public sealed class Mission : Component
     {
         if (!isRun || !clockRunning || score < target) return false;
         isRun = false;
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(TraceEventId.run_boss);
+        Services.Get<IAnalytics>().Send(TraceEventId.run_boss);
         id += 1;
         Prefs.SetInt(IdKey, id);
         runBoss?.Invoke();

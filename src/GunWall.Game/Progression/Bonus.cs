@@ -9,7 +9,7 @@ namespace GunWall.Game;
 /// offers an advert that multiplies it (3 times, or 10 from a lucky air drop). The first air drop
 /// comes five minutes in, then one a minute.
 /// </summary>
-public sealed class Bonus : Single<Bonus>
+public sealed class Bonus : Single<Bonus>, ILevelUpBonus
 {
     /// <summary>The bonus factor of each gun, by gun index.</summary>
     public static readonly double[] config =
@@ -72,7 +72,7 @@ public sealed class Bonus : Single<Bonus>
     protected override void Awake()
     {
         base.Awake();
-        GameSeams.openLevelUpBonus = ShowAtNormalRate;
+        gameObject.world.services.Set<ILevelUpBonus>(this);
     }
 
     protected override void Start()
@@ -130,7 +130,7 @@ public sealed class Bonus : Single<Bonus>
         var look = special ? tenRate : orgState;
         getBonus.normalSprite = look.Length > 0 ? look[0] : null;
         getBonus.disabledSprite = look.Length > 1 ? look[1] : null;
-        getBonus.interactable = Adverts.rewardedReady;
+        getBonus.interactable = Services.Get<IAdverts>().rewardedReady;
         if (getBonus.targetGraphic != null)
             getBonus.targetGraphic.sprite = getBonus.interactable ? getBonus.normalSprite : getBonus.disabledSprite ?? getBonus.normalSprite;
         if (special) pulse = StartCoroutine(Pulse());
@@ -160,7 +160,7 @@ public sealed class Bonus : Single<Bonus>
 
     private void LookAd()
     {
-        Adverts.RewardedShow(Collected);
+        Services.Get<IAdverts>().RewardedShow(Collected);
         StopPulse();
     }
 
@@ -169,7 +169,7 @@ public sealed class Bonus : Single<Bonus>
         if (!ok) return;
         Gold.AddNoEvent(income * (rate - 1));
         ui?.Hide();
-        Adverts.Event(TraceEventId.click_airdrop_ad);
+        Services.Get<IAnalytics>().Send(TraceEventId.click_airdrop_ad);
         isShow = false;
         onreward?.Invoke();
     }

@@ -44,7 +44,7 @@ public sealed class BonusBtn : Component
     public void Tap()
     {
         if (!Bonus.exists) return;
-        Adverts.Event(TraceEventId.click_airdrop);
+        Services.Get<IAnalytics>().Send(TraceEventId.click_airdrop);
         isOpenBy = true;
         var bonus = Bonus.init;
         bonus.isSpecal = World.current.rng.Range(0f, 100f) < SpecialChance;
@@ -59,7 +59,7 @@ public sealed class BonusBtn : Component
         var c = count + 1;
         if (c > 1)
         {
-            Adverts.Interstitial();
+            Services.Get<IAdverts>().Interstitial();
             c = 0;
         }
         count = c;

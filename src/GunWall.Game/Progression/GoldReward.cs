@@ -39,7 +39,7 @@ public sealed class GoldReward : Single<GoldReward>
 
     private void LookAd()
     {
-        Adverts.Rewarded(ok =>
+        Services.Get<IAdverts>().Rewarded(ok =>
         {
             if (!ok) return;
             Gold.Add(gold);

@@ -132,7 +132,7 @@ public sealed class GunLock : Component
     {
         if (gun == null || isUnLocked) return;
         var id = gun.gunId;
-        Adverts.Rewarded(ok =>
+        Services.Get<IAdverts>().Rewarded(ok =>
         {
             if (!ok || isUnLocked) return;
             var c = Prefs.GetInt(AdKey(id), 0);
@@ -143,7 +143,7 @@ public sealed class GunLock : Component
             }
             else
             {
-                Adverts.Event(TraceEventId.gun_unlock_advance);
+                Services.Get<IAnalytics>().Send(TraceEventId.gun_unlock_advance);
                 // the adverts were the price: the early unlock takes no gold
                 Open();
                 Prefs.DeleteKey(AdKey(id));
@@ -155,12 +155,12 @@ public sealed class GunLock : Component
     private void Open()
     {
         var id = gun!.gunId;
-        Adverts.GunEvent(TraceEventId.gun_unlock, id);
+        Services.Get<IAnalytics>().SendGun(TraceEventId.gun_unlock, id);
         Prefs.SetInt(Key(id), 1);
         isUnLocked = true;
         gun.gunEnabled = true;
-        IncomePreScondUI.UpdateValue();
-        GameSeams.unlimitShoot?.Invoke();
+        Services.Get<IIncomeFigure>().UpdateValue();
+        Services.Get<IRangeEntry>().Unlimit();
     }
 
     private void ShowAdCount(int c)

@@ -182,7 +182,7 @@ public sealed class UpgradeUI : Single<UpgradeUI>
     public void updateNewLv()
     {
         if (gun == null) return;
-        if (gun.isMax) Adverts.GunEvent(TraceEventId.gun_full_lv, gun.gunId);
+        if (gun.isMax) Services.Get<IAnalytics>().SendGun(TraceEventId.gun_full_lv, gun.gunId);
         reset?.SetActive(gun.isMax && !gun.isFullStar);
         normal?.SetActive(!gun.isMax);
         lvMax?.SetActive(gun.isMax && gun.isFullStar);
@@ -217,11 +217,11 @@ public sealed class UpgradeUI : Single<UpgradeUI>
             tenUpgrade?.Show();
             return;
         }
-        Adverts.GunEvent(TraceEventId.gun_total_upgrade, gun.gunId);
+        Services.Get<IAnalytics>().SendGun(TraceEventId.gun_total_upgrade, gun.gunId);
         var count = interAdCount + 1;
         if (count >= InterstitialEvery)
         {
-            Adverts.Interstitial();
+            Services.Get<IAdverts>().Interstitial();
             count = 0;
         }
         interAdCount = count;
@@ -229,7 +229,7 @@ public sealed class UpgradeUI : Single<UpgradeUI>
         Gold.Sub(realCast);
         gun.updateData();
         updateNewLv();
-        GameSeams.countGunLvUp?.Invoke();
+        Services.Get<IMissionProgress>().UpdateValue(DailyMissionType.GunLvUp);
     }
 
     /// <summary>Ten levels for an advert, capped at the top level; no gold and no purchase counted.</summary>
@@ -237,7 +237,7 @@ public sealed class UpgradeUI : Single<UpgradeUI>
     {
         var target = gun;
         if (target == null) return;
-        Adverts.Rewarded(ok =>
+        Services.Get<IAdverts>().Rewarded(ok =>
         {
             if (!ok) return;
             target.lv = Math.Min(target.lv + TenLevels, MaxLv);
@@ -248,7 +248,7 @@ public sealed class UpgradeUI : Single<UpgradeUI>
                 updateNewLv();
             }
             tenUpgrade?.Hide();
-            Adverts.GunEvent(TraceEventId.gun_ten_upgrade, target.gunId);
+            Services.Get<IAnalytics>().SendGun(TraceEventId.gun_ten_upgrade, target.gunId);
         });
     }
 
@@ -257,7 +257,7 @@ public sealed class UpgradeUI : Single<UpgradeUI>
     {
         var target = gun;
         if (target == null || !target.isMax || target.isFullStar) return;
-        Adverts.Rewarded(ok =>
+        Services.Get<IAdverts>().Rewarded(ok =>
         {
             if (!ok) return;
             target.lv = 1;
@@ -271,7 +271,7 @@ public sealed class UpgradeUI : Single<UpgradeUI>
                 lvMax?.SetActive(false);
                 ShowStars();
             }
-            Adverts.GunEvent(TraceEventId.gun_add_star, target.gunId);
+            Services.Get<IAnalytics>().SendGun(TraceEventId.gun_add_star, target.gunId);
         });
     }
 

@@ -57,10 +57,9 @@ public sealed class GPCardCaller : Component
 
     private void Press(int idx)
     {
-        if (!RewardCard.exists) return;
         // the claim belongs to the level and card of the click, whatever happens before the collect
         var lv = Lv.value;
-        RewardCard.init.JustShow(0, () => Claim(lv, idx));
+        Services.Get<IRewardCards>().JustShow(0, () => Claim(lv, idx));
     }
 
     private void Claim(int lv, int idx)
@@ -89,7 +88,7 @@ public sealed class GPCardCaller : Component
     protected override void Update()
     {
         if (cardUI == null) return;
-        var ready = RewardCard.exists && RewardCard.init.readyNow;
+        var ready = Services.Get<IRewardCards>().readyNow;
         var bar = cardUI.gameObject;
         if (bar.activeSelf != ready) bar.SetActive(ready);
         if (!ready) return;

@@ -11,14 +11,14 @@ public sealed class GpCLogic : Single<GpCLogic>
     public void showOver()
     {
         if (count <= 4) return;
-        if (RewardCard.exists) RewardCard.init.JustShow(0, null);
+        Services.Get<IRewardCards>().JustShow(0, null);
         count = 0;
     }
 
     /// <summary>On an odd player level, a 60 % chance of a card.</summary>
     public void ShowRandom()
     {
-        if (Lv.value % 2 == 1 && gameObject.world.rng.Range(0f, 100f) < 60f && RewardCard.exists) RewardCard.init.JustShow(0, null);
+        if (Lv.value % 2 == 1 && gameObject.world.rng.Range(0f, 100f) < 60f) Services.Get<IRewardCards>().JustShow(0, null);
     }
 
     /// <summary>What the range results call after each run (an advert ending counts two); harmless when the counter is not in the scene.</summary>

@@ -16,6 +16,6 @@ public sealed class GpcShower : IGpcShow
             if (r.from <= id && id <= r.to) { step = r.value; break; }
         }
         if (step <= 0) return;
-        if (lv % step == 0 && !Mode.isShoot) GameSeams.showRewardCardBonus?.Invoke();
+        if (lv % step == 0 && !Mode.isShoot) Services.Get<IRewardCards>().ShowBonus();
     }
 }

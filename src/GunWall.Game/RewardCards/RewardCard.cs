@@ -9,7 +9,7 @@ namespace GunWall.Game;
 /// The game's one way to reward cards: on demand (<see cref="JustShow"/>), rate-limited
 /// (<see cref="ShowBonus"/>), and whether a card could be granted now (<see cref="isReady"/>).
 /// </summary>
-public sealed class RewardCard : Single<RewardCard>
+public sealed class RewardCard : Single<RewardCard>, IRewardCards
 {
     /// <summary>Seconds between re-reads of the cached readiness when nothing marks it stale.</summary>
     public const float ReadyRefreshSeconds = 5f;
@@ -28,10 +28,7 @@ public sealed class RewardCard : Single<RewardCard>
         // a status change or a card shown can change readiness; the SDK's stored counters cost a little to read
         onStatus = _ => readyStale = true;
         Singleton<MUIEventManager>.Instance.AddUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
-        // screens read this every frame: the cached answer, refreshed on every change that matters
-        GameSeams.rewardCardReady = static () => exists && init.readyNow;
-        GameSeams.showRewardCard = static (id, onCollect) => { if (exists) init.JustShow(id, onCollect); };
-        GameSeams.showRewardCardBonus = static () => { if (exists) init.ShowBonus(); };
+        gameObject.world.services.Set<IRewardCards>(this);
     }
 
     protected override void OnDestroy()
@@ -67,7 +64,7 @@ public sealed class RewardCard : Single<RewardCard>
     /// <summary>Offers card <paramref name="id"/>; true when it opened. The action runs on collect.</summary>
     public bool JustShow(int id, Action? action)
     {
-        APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(AnalysisId.card_open);
+        Services.Get<IAnalytics>().Send(AnalysisId.card_open);
         readyStale = true;
         return GiftCardDialog.ShowCardDialog(action, justUseZero ? 0 : id);
     }
@@ -79,7 +76,7 @@ public sealed class RewardCard : Single<RewardCard>
         limiter.LimitRun(static () =>
         {
             GiftCardDialog.ShowCardDialog(null, 0);
-            APIProvider.GetAPI<IAnalyzeEvent>()?.SetEvent(AnalysisId.card_open);
+            Services.Get<IAnalytics>().Send(AnalysisId.card_open);
         });
     }
 

@@ -10,7 +10,7 @@ namespace GunWall.Game;
 /// fifteen more offered when four are left. Only frames count; the time run and bought is saved
 /// every frame while it runs, so a restart resumes it with what it had left.
 /// </summary>
-public sealed class DoubleBoost : Single<DoubleBoost>
+public sealed class DoubleBoost : Single<DoubleBoost>, IDoubleBoostSave
 {
     public const string RateKey = "sa_doubleboost_rate";
     public const string CurrKey = "sa_doubleboost_curr";
@@ -50,7 +50,7 @@ public sealed class DoubleBoost : Single<DoubleBoost>
     protected override void Awake()
     {
         base.Awake();
-        GameSeams.saveDoubleBoost = Save;
+        gameObject.world.services.Set<IDoubleBoostSave>(this);
     }
 
     protected override void Start()
@@ -99,9 +99,9 @@ public sealed class DoubleBoost : Single<DoubleBoost>
         Prefs.SetFloat(TimeKey, time);
     }
 
-    private void OnOffer() => Adverts.Rewarded(ok => { if (ok) Grant(AdSeconds); });
+    private void OnOffer() => Services.Get<IAdverts>().Rewarded(ok => { if (ok) Grant(AdSeconds); });
 
-    private void OnMore() => Adverts.Rewarded(ok => { if (ok) Extend(); });
+    private void OnMore() => Services.Get<IAdverts>().Rewarded(ok => { if (ok) Extend(); });
 
     /// <summary>An advert's five minutes: starts the boost, or tops a running one up.</summary>
     public void Grant(float seconds)
@@ -112,7 +112,7 @@ public sealed class DoubleBoost : Single<DoubleBoost>
         RateFactors.SetBoost(Rate);
         Prefs.SetInt(RateKey, Rate);
         Save();
-        Adverts.Event(TraceEventId.click_doubleboost);
+        Services.Get<IAnalytics>().Send(TraceEventId.click_doubleboost);
         showClicked = 0;
         Swap(btnMoveTo, slideShowIn);
         // a top-up adds time only; the income figure already counts the boost
@@ -151,7 +151,7 @@ public sealed class DoubleBoost : Single<DoubleBoost>
         if (incomeEntered)
         {
             incomeEntered = false;
-            IncomePreScondUI.ExitSpecal(specal);
+            Services.Get<IIncomeFigure>().ExitSpecal(specal);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class DoubleBoost : Single<DoubleBoost>
     {
         if (incomeEntered) return;
         incomeEntered = true;
-        IncomePreScondUI.EnterSpecal(specal);
+        Services.Get<IIncomeFigure>().EnterSpecal(specal);
     }
 
     protected override void Update()

@@ -123,7 +123,8 @@ public sealed class SpecalMgr : Single<SpecalMgr>
     private void Click(int i)
     {
         if (adFor >= 0 || running >= 0) return;
-        if (!Adverts.rewardedReady)
+        var ads = Services.Get<IAdverts>();
+        if (!ads.rewardedReady)
         {
             offerDowns[i]?.ReStart();
             return;
@@ -131,7 +132,7 @@ public sealed class SpecalMgr : Single<SpecalMgr>
         // the offer stays up under the advert, but it no longer lapses
         offerDowns[i]?.Stop();
         adFor = i;
-        Adverts.RewardedShow(adClosed[i]);
+        ads.RewardedShow(adClosed[i]);
     }
 
     private void AdClosed(int i, bool rewarded)
@@ -148,9 +149,9 @@ public sealed class SpecalMgr : Single<SpecalMgr>
         if (i >= 1)
         {
             if (BuffInfoUI.exists) BuffInfoUI.init.Open(kind, 0);
-            IncomePreScondUI.EnterSpecal(kind);
+            Services.Get<IIncomeFigure>().EnterSpecal(kind);
         }
-        Adverts.Event(TraceEventId.getItemKey(i));
+        Services.Get<IAnalytics>().Send(TraceEventId.getItemKey(i));
         var action = actions[i];
         if (action == null)
         {
@@ -172,7 +173,7 @@ public sealed class SpecalMgr : Single<SpecalMgr>
 
     private void ActionOver(int i)
     {
-        IncomePreScondUI.ExitSpecal((CanType)(i + 1));
+        Services.Get<IIncomeFigure>().ExitSpecal((CanType)(i + 1));
         running = -1;
         isInSpecal = false;
         specalStateCount?.Stop();

@@ -20,7 +20,7 @@ public sealed class LogoAnim : Component
 
     private IEnumerator Run()
     {
-        GameSeams.sendEvent?.Invoke(TraceEventId.logo_show);
+        Services.Get<IAnalytics>().Send(TraceEventId.logo_show);
         if (realSeconds == null) yield return new WaitForSeconds(waitTime);
         else
         {
@@ -29,6 +29,6 @@ public sealed class LogoAnim : Component
             while (realSeconds() < waitTime) yield return null;
         }
         gameObject.SetActive(false);
-        GameSeams.sendEvent?.Invoke(TraceEventId.logo_hide);
+        Services.Get<IAnalytics>().Send(TraceEventId.logo_hide);
     }
 }

@@ -79,15 +79,18 @@ public sealed class Gun : Component
         Prefs.SetInt(LvKey(gunId), lv);
         Prefs.SetInt(StarKey(gunId), star);
         gpcShow.Show(gunId + 1, lv);
-        GameSeams.updateIncome?.Invoke();
+        Services.Get<IIncomeFigure>().UpdateValue();
     }
 
     /// <summary>The firing interval of a level. The first gun is pressed by hand until level 2.</summary>
     public void updateSpeed(int level)
     {
         time = 60f / configCurve.speed_CountPreMin(level);
-        autoShoot = IncomePreScondUI.FiresByItself(gunId, lv);
+        autoShoot = FiresByItself(gunId, lv);
     }
+
+    /// <summary>The firing rule, also read by the income figure: every gun but the first at level 1 fires on its own.</summary>
+    public static bool FiresByItself(int gunId, int lv) => !(gunId == 0 && lv <= 1);
 
     protected override void Update()
     {
@@ -114,12 +117,12 @@ public sealed class Gun : Component
         add = 0;
         speed *= 2;
         Shoot();
-        GameSeams.showPressHint?.Invoke();
+        Services.Get<IPressHint>().Show();
     }
 
     public void onUp()
     {
-        GameSeams.hidePressHint?.Invoke();
+        Services.Get<IPressHint>().Hide();
         if (gunEnabled) speed /= 2;
     }
 

@@ -52,7 +52,7 @@ public class AdLayerTests
         var s = new AdScene(14, c => c.Set("ads", "interstitialCloseSeconds", "1"));
         Assert.True(s.Until(() => s.interstitialReady));
         // the level-up bonus dialog would cover the button itself; it is not what is tested here
-        GameSeams.openLevelUpBonus = null;
+        s.world.services.Set<ILevelUpBonus>(NoLevelUpBonus.None);
         s.LevelUpByButton();
         Assert.Equal(AdKind.None, s.network.overlayKind);
         s.LevelUpByButton();

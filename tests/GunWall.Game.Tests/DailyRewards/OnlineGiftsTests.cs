@@ -1,5 +1,6 @@
 using System.Globalization;
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 using TallisSDK;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
@@ -102,7 +103,7 @@ public class OnlineGiftsTests
     public void The_first_claims_pay_cards_and_a_given_up_card_leaves_the_gift_claimable()
     {
         var w = Opened(Owning(3, p => p.SetFloat(OnlineItem.AddKeyPrefix + "0", 200)));
-        var cards = new FakeCards();
+        var cards = new FakeCards(w.world);
         w.Frames(1);
         Assert.True(w.Find(Slot(0) + "/CardUI").activeSelf);
         var before = Gold.value;
@@ -132,7 +133,7 @@ public class OnlineGiftsTests
             p.SetFloat(OnlineItem.AddKeyPrefix + "0", 200);
             p.SetInt(OnlineItem.RewardCountKey, OnlineItem.MaxCardRewards);
         }));
-        var cards = new FakeCards();
+        var cards = new FakeCards(w.world);
         w.Frames(1);
         Assert.True(w.Find(Slot(0) + "/GoldUI").activeSelf);
         Press(w, Slot(0) + "/Award");
@@ -144,7 +145,7 @@ public class OnlineGiftsTests
     public void The_side_buttons_sit_under_the_dialogs()
     {
         var w = Ready(Owning(3));
-        _ = new FakeCards();
+        _ = new FakeCards(w.world);
         w.Frames(1);
         Press(w, Strip(0) + "/Upgrade");
         Assert.True(w.Find(Panel).activeSelf);

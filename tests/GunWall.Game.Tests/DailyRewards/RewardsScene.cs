@@ -4,7 +4,7 @@ using GunWall.Game.Tests.Wall;
 
 namespace GunWall.Game.Tests.DailyRewards;
 
-/// <summary>The real scene for the coming-back rewards: a clock that can jump, runs that quit and start again, fake card seams.</summary>
+/// <summary>The real scene for the coming-back rewards: a clock that can jump, runs that quit and start again.</summary>
 internal static class RewardsScene
 {
     public const string OffDialog = "Canvas/OffLineUI/OffLine";
@@ -33,22 +33,5 @@ internal static class RewardsScene
     {
         w.world.Shutdown();
         return w.world.prefs.Snapshot();
-    }
-
-    /// <summary>Reward cards that are ready, and remember every card asked for until the test collects it.</summary>
-    public sealed class FakeCards
-    {
-        public readonly List<(int id, Action? collect)> asked = new();
-
-        public FakeCards(bool ready = true)
-        {
-            GameSeams.rewardCardReady = () => this.ready;
-            GameSeams.showRewardCard = (id, collect) => asked.Add((id, collect));
-            this.ready = ready;
-        }
-
-        public bool ready;
-
-        public void CollectLast() => asked[^1].collect?.Invoke();
     }
 }

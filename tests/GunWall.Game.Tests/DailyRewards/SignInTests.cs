@@ -1,5 +1,6 @@
 using GunWall.Engine;
 using GunWall.Game.Art;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 using TallisSDK;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
@@ -25,7 +26,7 @@ public class SignInTests
         Assert.False(SignIn.isSinged);
         Assert.False(w.Find(SignBtn).activeSelf);
 
-        var cards = new FakeCards();
+        var cards = new FakeCards(w.world);
         w.Frames(1);
         Assert.True(w.Find(SignBtn).activeSelf);
         Assert.Equal(RewardArt.PageName(0), Picture(w));
@@ -70,7 +71,7 @@ public class SignInTests
             p.SetInt(SignIn.key, 4);
             p.SetInt(SignIn.dayKey, new DateTime(2026, 3, 1).DayOfYear - 1);
         });
-        var cards = new FakeCards();
+        var cards = new FakeCards(w.world);
         w.Frames(1);
         Assert.Equal(5, SignIn.day);
 
@@ -110,7 +111,7 @@ public class SignInTests
             p.SetInt(SignIn.key, 29);
             p.SetInt(SignIn.dayKey, 1);
         });
-        _ = new FakeCards();
+        _ = new FakeCards(w.world);
         w.Frames(2);
         Assert.Equal(30, SignIn.day);
         Assert.False(w.Find("Canvas/SignIn").activeSelf);

@@ -1,4 +1,5 @@
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
 using static GunWall.Game.Tests.DailyRewards.SlotScene;
@@ -8,14 +9,12 @@ namespace GunWall.Game.Tests.DailyRewards;
 [Collection(SerialStatics.Name)]
 public class SlotTests
 {
-    private static int cards;
+    private static FakeCards? cards;
 
     private static WallWorld Spun(int gun, params int[] symbols)
     {
         var w = SlotScene.Ready();
-        cards = 0;
-        GameSeams.rewardCardReady = static () => true;
-        GameSeams.showRewardCard = static (_, _) => cards++;
+        cards = new FakeCards(w.world);
         Gold.value = 0;
         Press(w, Button(gun));
         Rig(symbols);
@@ -39,11 +38,11 @@ public class SlotTests
         Assert.Equal(reels, SlotUI.init.counts);
         Assert.True(w.Find(Reward).activeSelf);
         Assert.Equal(bonuses * unit, Gold.value);
-        Assert.Equal(card, cards);
+        Assert.Equal(card, cards!.asked.Count);
         // the result is settled once: staying on it pays nothing more
         w.Seconds(2);
         Assert.Equal(bonuses * unit, Gold.value);
-        Assert.Equal(card, cards);
+        Assert.Equal(card, cards!.asked.Count);
         Assert.False(SlotButton(w, 0).interactable);
         Assert.False(w.Find(Start).GetComponent<Button>()!.interactable);
         Assert.Single(Events(w, "slot_start"));

@@ -1,4 +1,5 @@
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 using TallisSDK;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
@@ -156,7 +157,7 @@ public class GuideTests
     public void With_reward_cards_ready_the_card_step_waits_for_its_panel_and_skips_without_one()
     {
         var w = Make(p => Done(p, 2));
-        GameSeams.rewardCardReady = static () => true;
+        _ = new FakeCards(w.world);
         w.ReadyWall();
         w.Frames(5);
         Assert.False(w.world.prefs.HasKey(keys[2]));

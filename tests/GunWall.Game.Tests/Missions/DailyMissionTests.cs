@@ -1,4 +1,5 @@
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
 
@@ -31,10 +32,8 @@ public class DailyMissionTests
     [Fact]
     public void Three_tasks_wrap_round_with_cards_on_the_first_pass_and_gold_after()
     {
-        var cards = new List<Action?>();
         var w = With("1/2\n3/1\n0/1\n");
-        GameSeams.rewardCardReady = () => true;
-        GameSeams.showRewardCard = (id, onCollect) => cards.Add(onCollect);
+        var cards = new FakeCards(w.world);
         var m = DailyMission.init;
         var seen = new List<int>();
         for (var claim = 0; claim < 3; claim++)
@@ -44,8 +43,8 @@ public class DailyMissionTests
             w.Seconds(DailyMission.CardPollSeconds);
             Assert.True(w.Find("Canvas/DailyMission/Claim/Card").activeSelf);
             Press(w, "Canvas/DailyMission/Claim");
-            Assert.Equal(claim + 1, cards.Count);
-            cards[^1]!();
+            Assert.Equal(claim + 1, cards.asked.Count);
+            cards.CollectLast();
         }
         Assert.Equal([1, 3, 0], seen);
         Assert.Equal(1, m.currentMission.missionId);
@@ -55,7 +54,7 @@ public class DailyMissionTests
         Fill(m);
         var before = Gold.value;
         ClaimGold(w);
-        Assert.Equal(3, cards.Count);
+        Assert.Equal(3, cards.asked.Count);
         Assert.Equal(Bonus.caculateBonus(), Gold.value - before, 3);
         Assert.Equal(4, DailyMission.index);
         Assert.Equal(3, m.currentMission.missionId);
@@ -84,7 +83,6 @@ public class DailyMissionTests
     [Fact]
     public void A_claim_pays_once_however_often_it_is_pressed_or_collected()
     {
-        var cards = new List<Action?>();
         var w = With("2/1\n2/1\n2/1\n");
         var m = DailyMission.init;
         Fill(m);
@@ -96,12 +94,11 @@ public class DailyMissionTests
         Assert.Equal(1, DailyMission.index);
         Assert.False(m.isComplete());
 
-        GameSeams.rewardCardReady = () => true;
-        GameSeams.showRewardCard = (id, onCollect) => cards.Add(onCollect);
+        var cards = new FakeCards(w.world);
         Fill(m);
         m.Claim();
         m.Claim();
-        foreach (var c in cards) c!();
+        foreach (var (_, collect) in cards.asked) collect!();
         Assert.Equal(2, DailyMission.index);
     }
 

@@ -1,4 +1,5 @@
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
 
@@ -70,8 +71,8 @@ public class GunLockTests
     public void Unlocking_starts_the_gun_firing_and_tells_the_income_figure_and_the_range()
     {
         var w = Ready(p => p.SetInt("sa_lv", 2));
-        var range = 0;
-        GameSeams.unlimitShoot = () => range++;
+        var range = new FakeRangeEntry();
+        w.world.services.Set<IRangeEntry>(range);
         Gold.value = 200;
         w.Frames(1);
         var income = IncomePreScondUI.totalPreGold;
@@ -82,7 +83,7 @@ public class GunLockTests
         Assert.True(w.Find(Strip(1) + "/Upgrade").activeSelf);
         var curve = GunConfigs.GetDateCurve(1);
         Assert.Equal(income + curve.getGoldPreCount(1) * curve.speed_CountPreMin(1) / 60, IncomePreScondUI.totalPreGold, 6);
-        Assert.Equal(1, range);
+        Assert.Equal(1, range.unlimits);
         Assert.Equal(0, Gold.value);
         w.Seconds(2);
         Assert.True(Gold.value > 0, "the unlocked gun fires on its own");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
 
@@ -99,8 +100,8 @@ public class UpgradePanelTests
     public void Short_gold_opens_the_ten_level_offer_and_its_advert_gives_ten_levels_for_nothing()
     {
         var w = OpenFor(1, 20, 5);
-        var missions = 0;
-        GameSeams.countGunLvUp = () => missions++;
+        var missions = new FakeMissionProgress();
+        w.world.services.Set<IMissionProgress>(missions);
         Press(w, Panel + "/Up");
         Assert.Equal(20, w.Gun(1).lv);
         Assert.Equal(5, Gold.value);
@@ -112,7 +113,7 @@ public class UpgradePanelTests
         Assert.False(w.Find(Offer).activeSelf);
         Assert.Equal("Level 30", Label(w, Panel + "/CurrLv"));
         Assert.Equal(0, UpgradeUI.interAdCount);
-        Assert.Equal(0, missions);
+        Assert.Empty(missions.reported);
         Assert.Single(Events(w, "gun_ten_upgrade"));
     }
 
@@ -131,10 +132,10 @@ public class UpgradePanelTests
     public void Every_seventh_gold_purchase_brings_an_interstitial_counted_across_a_restart()
     {
         var first = OpenFor(0, 1, 1e9);
-        var missions = 0;
-        GameSeams.countGunLvUp = () => missions++;
+        var missions = new FakeMissionProgress();
+        first.world.services.Set<IMissionProgress>(missions);
         for (var i = 0; i < 4; i++) Press(first, Panel + "/Up");
-        Assert.Equal(4, missions);
+        Assert.Equal(Enumerable.Repeat(DailyMissionType.GunLvUp, 4), missions.reported);
         Assert.Equal(4, UpgradeUI.interAdCount);
         Assert.Equal(0, Network(first).interstitialShows);
         first.Frames(40);

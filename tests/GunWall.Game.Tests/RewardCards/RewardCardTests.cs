@@ -36,18 +36,18 @@ public sealed class RewardCardTests
     {
         using var w = new CardWorld();
         Assert.True(RewardCard.init.isReady);
-        Assert.True(GameSeams.rewardCardReady!());
+        Assert.True(Services.Get<IRewardCards>().readyNow);
         refuse(w);
         Assert.Equal(reason == "closed" ? "closed" : reason, RewardCard.Refusal());
         Assert.False(RewardCard.init.isReady);
     }
 
     [Fact]
-    public void JustShow_says_whether_a_card_opened_and_the_seams_reach_it()
+    public void JustShow_says_whether_a_card_opened_and_the_service_reaches_it()
     {
         using var w = new CardWorld();
         var collected = 0;
-        GameSeams.showRewardCard!(0, () => collected++);
+        Assert.True(Services.Get<IRewardCards>().JustShow(0, () => collected++));
         Assert.NotNull(GiftCardDialog.ins);
         GiftCardDialog.ins!.card!.GetBonusBtn!.onClick.Invoke();
         Assert.Equal(1, collected);

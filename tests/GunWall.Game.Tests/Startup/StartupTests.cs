@@ -1,4 +1,5 @@
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
 
 namespace GunWall.Game.Tests.Startup;
@@ -10,18 +11,18 @@ public sealed class StartupTests
     public void The_logo_is_up_at_start_reports_itself_and_goes_after_half_a_second()
     {
         var w = new WallWorld();
-        var events = new List<string>();
-        GameSeams.sendEvent = events.Add;
+        var events = new FakeEvents();
+        w.world.services.Set<IAnalytics>(events);
         var logo = w.Find("Logo");
 
         w.Frames(1);
         Assert.True(logo.activeSelf);
-        Assert.Equal(["logo_show"], events);
+        Assert.Equal(["logo_show"], events.sent);
         w.Seconds(0.45f);
         Assert.True(logo.activeSelf);
         w.Seconds(0.1f);
         Assert.False(logo.activeSelf);
-        Assert.Equal(["logo_show", "logo_hide"], events);
+        Assert.Equal(["logo_show", "logo_hide"], events.sent);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using GunWall.Engine;
+using GunWall.Game.Tests.Common;
 
 namespace GunWall.Game.Tests.Wall;
 
@@ -20,10 +21,10 @@ public class LevelUpTests
     public void A_full_bar_enables_the_button_and_a_tap_levels_up()
     {
         var w = new WallWorld();
-        var opened = 0;
-        var events = new List<string>();
-        GameSeams.openLevelUpBonus = () => opened++;
-        GameSeams.sendEvent = events.Add;
+        var bonus = new FakeLevelUpBonus();
+        var events = new FakeEvents();
+        w.world.services.Set<ILevelUpBonus>(bonus);
+        w.world.services.Set<IAnalytics>(events);
         w.Frames(2);
         Exp.value = Exp.value + 50;
         Assert.Equal(40, Exp.value);
@@ -35,9 +36,9 @@ public class LevelUpTests
         Assert.Equal(0, Exp.value);
         Assert.Equal(2, w.world.prefs.GetInt("sa_lv"));
         Assert.Equal("0/1.50K", w.Find("Canvas/TopBar/ExpBar/ExpText").GetComponent<Text>()!.text);
-        Assert.Equal(1, opened);
-        // the start logo reports itself through the same hand-off
-        Assert.Equal(["lv_up"], events.Where(e => !e.StartsWith("logo_", StringComparison.Ordinal)));
+        Assert.Equal(1, bonus.opened);
+        // the start logo reports itself through the same service
+        Assert.Equal(["lv_up"], events.sent.Where(e => !e.StartsWith("logo_", StringComparison.Ordinal)));
         // the button is off again until the bar fills
         w.Click(button);
         Assert.Equal(2, Lv.value);
@@ -53,8 +54,8 @@ public class LevelUpTests
     public void Interstitials_follow_the_level_band(int startLevel, int levelUps, bool fullFire, int expected)
     {
         var w = new WallWorld(p => p.SetInt("sa_lv", startLevel));
-        var ads = 0;
-        GameSeams.requestInterstitial = () => ads++;
+        var ads = new FakeInterstitials();
+        w.world.services.Set<IAdverts>(ads);
         Gun.isInFullFire = fullFire;
         w.Frames(2);
         var exp = ExpUI.init;
@@ -64,7 +65,7 @@ public class LevelUpTests
             exp.LvUp();
         }
         Assert.Equal(startLevel + levelUps, Lv.value);
-        Assert.Equal(expected, ads);
+        Assert.Equal(expected, ads.requested);
     }
 
     [Fact]

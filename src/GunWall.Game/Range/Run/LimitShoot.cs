@@ -7,7 +7,7 @@ namespace GunWall.Game;
 /// The entry's cool-down: after each run the entry stays disabled for <see cref="limitTime"/> seconds of
 /// play, the dial filling as it comes back. Unlocking a gun ends the wait at once.
 /// </summary>
-public sealed class LimitShoot : Single<LimitShoot>
+public sealed class LimitShoot : Single<LimitShoot>, IRangeEntry
 {
     public const string Key = "sa_limitshoot_count_time";
 
@@ -25,7 +25,7 @@ public sealed class LimitShoot : Single<LimitShoot>
     {
         base.Awake();
         add = Prefs.GetFloat(Key, 0);
-        GameSeams.unlimitShoot = Unlimit;
+        gameObject.world.services.Set<IRangeEntry>(this);
     }
 
     protected override void Start() => StartCoroutine(Keep());

@@ -30,7 +30,7 @@ public sealed class ShootEntry : Single<ShootEntry>
 
     public void Open()
     {
-        Adverts.Event(TraceEventId.click_shootentry);
+        Services.Get<IAnalytics>().Send(TraceEventId.click_shootentry);
         var count = GunMgr.exists ? GunMgr.init.count : GunConfigs.MaxGunCount;
         ShootMgr.init.RunShoot(Pick(count));
         Mode.isShoot = true;

@@ -58,7 +58,7 @@ public sealed class ShootMgr : Single<ShootMgr>
 
     public void RunShoot(int selectId)
     {
-        Adverts.Event(TraceEventId.first_run_shoot);
+        Services.Get<IAnalytics>().Send(TraceEventId.first_run_shoot);
         over?.BeginRun();
         game?.Init(selectId);
         shoot?.SetActive(true);

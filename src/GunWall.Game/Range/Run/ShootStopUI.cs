@@ -54,7 +54,7 @@ public sealed class ShootStopUI : Single<ShootStopUI>
 
     public void Quit()
     {
-        Adverts.Event(TraceEventId.shoot_quit);
+        Services.Get<IAnalytics>().Send(TraceEventId.shoot_quit);
         over?.QuitShoot();
         dialog?.Hide();
     }

@@ -83,10 +83,10 @@ public sealed class ShootOverUI : Single<ShootOverUI>
         isOver = true;
         if (!Prefs.HasKey(FirstOverKey))
         {
-            Adverts.Event(TraceEventId.first_over_shoot);
+            Services.Get<IAnalytics>().Send(TraceEventId.first_over_shoot);
             Prefs.SetInt(FirstOverKey, 1);
         }
-        DailyMission.Report(DailyMissionType.ShootOver);
+        Services.Get<IMissionProgress>().UpdateValue(DailyMissionType.ShootOver);
         dialog?.Show();
         rateValue = Rate(Hit.value, Hit.total);
         totalExp = (ShootGold.value + BossMode.gold) * rateValue;
@@ -114,7 +114,7 @@ public sealed class ShootOverUI : Single<ShootOverUI>
 
     private void LookAd()
     {
-        Adverts.RewardedShow(ok =>
+        Services.Get<IAdverts>().RewardedShow(ok =>
         {
             if (ok)
             {
@@ -125,7 +125,7 @@ public sealed class ShootOverUI : Single<ShootOverUI>
                 checkFirst();
                 GpCLogic.RunEnded(2);
                 goldEff?.Play();
-                Adverts.Event(TraceEventId.shoot_over);
+                Services.Get<IAnalytics>().Send(TraceEventId.shoot_over);
                 inadCount = 0;
             }
             ShowCard();
@@ -142,34 +142,28 @@ public sealed class ShootOverUI : Single<ShootOverUI>
 
     private static void ShowCard()
     {
-        if (World.current.rng.Range(0f, 100f) < CardChance) GameSeams.showRewardCardBonus?.Invoke();
+        if (World.current.rng.Range(0f, 100f) < CardChance) Services.Get<IRewardCards>().ShowBonus();
     }
 
     private void normal()
     {
         ShowCard();
-        Adverts.Event(TraceEventId.shoot_over);
+        Services.Get<IAnalytics>().Send(TraceEventId.shoot_over);
         checkFirst();
         GpCLogic.RunEnded(1);
         if (newCount <= 4) newCount += 1;
         else inadCount += 1;
-        var api = APIProvider.GetAPI<IInterstitialAdAPI>();
-        if (inadCount >= 3 && api != null && api.isReady())
+        var ads = Services.Get<IAdverts>();
+        if (inadCount >= 3 && ads.interstitialReady)
         {
             inadCount = 0;
-            api.onClose += Effect;
-            api.Show();
+            ads.Interstitial(Effect);
         }
         else Effect(true);
         QuitShoot();
     }
 
-    private void Effect(bool _)
-    {
-        var api = APIProvider.GetAPI<IInterstitialAdAPI>();
-        if (api != null) api.onClose -= Effect;
-        goldEff?.Play();
-    }
+    private void Effect(bool _) => goldEff?.Play();
 
     /// <summary>Ends the run and closes the range; pays nothing by itself.</summary>
     public void QuitShoot()

@@ -199,6 +199,8 @@ public sealed class ScoringTests
             if (interstitial.shown > before) at.Add(run);
         }
         Assert.Equal([8, 11, 14], at);
+        // each run's handler took itself off as the advert closed
+        Assert.Null(interstitial.onClose);
     }
 
     [Fact]
@@ -217,7 +219,7 @@ public sealed class ScoringTests
         s.ToResult();
         s.Press("Canvas/Range/ShootOver/Collect");
         s.w.Frames(2);
-        GameSeams.unlimitShoot!();
+        Services.Get<IRangeEntry>().Unlimit();
         s.w.Frames(1);
         s.Open();
     }
