@@ -16,7 +16,6 @@ public static class GiftCardLayouts
     public const string Name = "GiftCard";
     private const float W = 900, H = 1160;
     private static readonly Color Cash = Color.Hex(0x7CFF6B);
-    private static readonly Color Red = Color.Hex(0xFF5A4E);
 
     public static void Register(ResourceLoader resources)
     {
