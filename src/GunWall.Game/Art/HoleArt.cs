@@ -11,9 +11,6 @@ public static class HoleArt
 {
     public const string Folder = "Bullethole/Normal/";
 
-    public static IReadOnlyList<string> Names { get; } =
-        ["Bullet-hole", "Bullet-hole3", "Bullet-hole4", "Bullet-hole5", "Bullet-hole6"];
-
     private static readonly Color hole = Color.Hex(0x101118);
 
     public static Sprite? TryCreate(string path)

@@ -39,8 +39,6 @@ public static class ProgressionArt
         ["Bonus/Crate"] = Crate,
     };
 
-    public static IReadOnlyCollection<string> Names => makers.Keys;
-
     public static Sprite? TryCreate(string path) => makers.TryGetValue(path, out var make) ? make(path) : null;
 
     // ---- the strip's upgrade button ------------------------------------------------------------

@@ -101,9 +101,6 @@ public sealed class Raster : IDisposable
         FillContours([(pts, false)], paint, rule, orient: false);
     }
 
-    public void StrokePolygon(float thickness, Paint paint, bool closed, params ReadOnlySpan<float> xy) =>
-        Fill(new VectorPath().AddStroke(thickness, closed, xy), paint);
-
     public void Line(float x0, float y0, float x1, float y1, float thickness, Paint paint) =>
         Fill(VectorPath.Line(x0, y0, x1, y1, thickness), paint);
 

@@ -25,8 +25,6 @@ public static class SoundArt
         ["button"] = ButtonClick,
     };
 
-    public static IReadOnlyCollection<string> Names => makers.Keys;
-
     public static AudioClip? TryCreate(string path)
     {
         if (!path.StartsWith(SoundUtility.Folder, StringComparison.Ordinal)) return null;

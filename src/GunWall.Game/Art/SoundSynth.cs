@@ -20,8 +20,6 @@ internal sealed class SoundSynth
         state = seed == 0 ? 0x9E3779B9u : seed;
     }
 
-    public int length => buffer.Length;
-
     /// <summary>White noise in [-1, 1).</summary>
     public float Noise()
     {

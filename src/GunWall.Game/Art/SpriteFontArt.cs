@@ -70,8 +70,6 @@ public static class SpriteFontArt
         ['d'] = p => p.Ring(0.45f, 0.68f, 0.37f, 0.32f).Line(0.86f, 0f, 0.86f, 1f),
     };
 
-    public static IReadOnlyCollection<char> Characters => glyphs.Keys;
-
     public static Sprite? TryCreate(string path)
     {
         if (path.Length != Folder.Length + 1 || !path.StartsWith(Folder, StringComparison.Ordinal)) return null;

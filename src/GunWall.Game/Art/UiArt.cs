@@ -33,8 +33,6 @@ public static class UiArt
         [BackdropArt.Path] = BackdropArt.Create,
     };
 
-    public static IReadOnlyCollection<string> Names => makers.Keys;
-
     public static bool TryCreate(string name, out Sprite? sprite)
     {
         if (makers.TryGetValue(name, out var make))

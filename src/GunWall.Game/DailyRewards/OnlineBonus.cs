@@ -25,8 +25,6 @@ public sealed class OnlineBonus : Single<OnlineBonus>
     public GameObject? point;
     public OnlineItem[] items = [];
 
-    public bool isOpen => dialog != null && dialog.gameObject.activeSelf;
-
     protected override void Start()
     {
         for (var i = 0; i < items.Length && i < configs.Length; i++) items[i].Setup(i, configs[i]);

@@ -102,10 +102,8 @@ public sealed class OnlineItem : Component
         for (var i = 0; i < unlockStates.Length; i++) unlockStates[i].SetActive(i == (int)s);
     }
 
-    /// <summary>One frame of the slot, driven by its <see cref="OnlineBonus"/>.</summary>
-    public void Tick(float dt) => Tick(dt, getUnLockCount());
-
-    /// <summary>One frame of the slot with the frame's <see cref="getUnLockCount"/>, counted once for every slot.</summary>
+    /// <summary>One frame of the slot, driven by its <see cref="OnlineBonus"/>, with the frame's
+    /// <see cref="getUnLockCount"/>, counted once for every slot.</summary>
     public void Tick(float dt, int owned)
     {
         if (owned != shownOwned) WriteUnlockText(owned);

@@ -21,8 +21,6 @@ public sealed class SignInCalendar : Component
     public Color frameTint = Color.Hex(0xFFFFFF);
     public Color todayTint = Color.Hex(0xFFD23F);
 
-    public bool isOpen => dialog != null && dialog.gameObject.activeSelf;
-
     public void Show(int day, bool signed)
     {
         Refresh(day, signed);

@@ -6,7 +6,7 @@ namespace GunWall.Game;
 /// <summary>Experience towards the next level; never above what the current level requires.</summary>
 public static class Exp
 {
-    private const string Key = "sa_exp";
+    public const string Key = "sa_exp";
 
     private static bool loaded;
     private static double _value;

@@ -6,7 +6,7 @@ namespace GunWall.Game;
 /// <summary>The player's gold balance, read from storage on first use and saved by the scene's saver.</summary>
 public static class Gold
 {
-    private const string Key = "sa_gold";
+    public const string Key = "sa_gold";
 
     // Other features can drive the balance below zero, so "not read yet" cannot hide in the value itself.
     private static bool loaded;

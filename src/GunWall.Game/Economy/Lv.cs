@@ -5,7 +5,7 @@ namespace GunWall.Game;
 /// <summary>The player's level; every change is written to storage at once.</summary>
 public static class Lv
 {
-    private const string Key = "sa_lv";
+    public const string Key = "sa_lv";
 
     private static bool loaded;
     private static int _value;

@@ -27,12 +27,12 @@ public static class SaveRules
 
     public static readonly PrefsSchema schema = new(
     [
-        PrefRule.NumberText("sa_gold", MinGold, double.MaxValue),
+        PrefRule.NumberText(Gold.Key, MinGold, double.MaxValue),
         // experience never rises above the requirement of the current level
-        PrefRule.NumberText("sa_exp", 0, MaxRequirement()),
-        PrefRule.Int("sa_lv", 1, MaxPlayerLevel),
-        PrefRule.IntFamily("sa_gunlv", 1, MaxGunLevel),
-        PrefRule.IntFamily("sa_gunstar", 0, MaxStars),
+        PrefRule.NumberText(Exp.Key, 0, MaxRequirement()),
+        PrefRule.Int(Lv.Key, 1, MaxPlayerLevel),
+        PrefRule.IntFamily(Gun.LvKeyPrefix, 1, MaxGunLevel),
+        PrefRule.IntFamily(Gun.StarKeyPrefix, 0, MaxStars),
     ]);
 
     private static double MaxRequirement()

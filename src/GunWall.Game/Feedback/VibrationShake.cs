@@ -23,7 +23,6 @@ public sealed class VibrationShake : Single<VibrationShake>
     private float left;
     private float sinceLast = float.PositiveInfinity;
 
-    public bool isShaking => nudged != null;
     /// <summary>Nudges shown since the scene started.</summary>
     public int nudges { get; private set; }
 

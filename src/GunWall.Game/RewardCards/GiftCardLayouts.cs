@@ -16,7 +16,6 @@ public static class GiftCardLayouts
     public const string Name = "GiftCard";
     private const float W = 900, H = 1160;
     private static readonly Color Cash = Color.Hex(0x7CFF6B);
-    private static readonly Color Red = Color.Hex(0xFF5A4E);
 
     public static void Register(ResourceLoader resources)
     {
@@ -99,6 +98,13 @@ public static class GiftCardLayouts
         icon.gameObject.SetActive(false);
         var collect = coins.AddComponent<UICurrencyCollect>();
         collect.icon = icon;
+        collect.maxIcon = 12;
+        collect.minIcon = 6;
+        collect.maxCurrency = 10;
+        collect.range = 180;
+        collect.timeToBoom = 0.25f;
+        collect.timeToStop = 0.2f;
+        collect.timeToCollect = 0.55f;
 
         var tip = UiFactory.Panel("Tip", root.transform, new LayoutBox(0, -620, 860, 110), Color.Hex(0x141A26, 0.92f));
         var tipText = UiFactory.Label("Text", tip.transform, new LayoutBox(0, 0, 820, 100), "", 36, TextAnchor.MiddleCenter, null, 3);

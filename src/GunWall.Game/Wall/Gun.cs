@@ -47,8 +47,13 @@ public sealed class Gun : Component
     public bool isMax => lv >= max;
     public bool isFullStar => star >= maxStar;
 
-    private static readonly GunKeys lvKeys = new("sa_gunlv");
-    private static readonly GunKeys starKeys = new("sa_gunstar");
+    /// <summary>Each gun's level is stored under this prefix and its id ("sa_gunlv3").</summary>
+    public const string LvKeyPrefix = "sa_gunlv";
+    /// <summary>Each gun's stars are stored under this prefix and its id ("sa_gunstar3").</summary>
+    public const string StarKeyPrefix = "sa_gunstar";
+
+    private static readonly GunKeys lvKeys = new(LvKeyPrefix);
+    private static readonly GunKeys starKeys = new(StarKeyPrefix);
 
     public static string LvKey(int gunId) => lvKeys[gunId];
     public static string StarKey(int gunId) => starKeys[gunId];
@@ -125,7 +130,4 @@ public sealed class Gun : Component
         Services.Get<IPressHint>().Hide();
         if (gunEnabled) speed /= 2;
     }
-
-    /// <summary>Clears every shot listener (for special actions that rewire the gun).</summary>
-    public void ClearShootListeners() => onShoot = null;
 }

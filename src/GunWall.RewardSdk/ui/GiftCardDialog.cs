@@ -31,8 +31,6 @@ public sealed class GiftCardDialog : BaseDialog
 
     static GiftCardDialog() => StaticReset.Register(static () => ins = null);
 
-    public static new void Reset() => ins = null;
-
     public static string LayoutOf(Country c) => c == Country.China ? ChinaLayout : ForeignLayout;
 
     /// <summary>Offers a card; false (nothing shown, no callback) when the request is refused.</summary>

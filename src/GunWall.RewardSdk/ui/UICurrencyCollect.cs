@@ -7,13 +7,14 @@ namespace Zentaro.Sdk.Gift;
 /// <summary>The coins that burst out of the card and fly to the balance.</summary>
 public sealed class UICurrencyCollect : Component
 {
-    public int maxIcon = 12;
-    public int minIcon = 6;
-    public int maxCurrency = 10;
-    public float range = 180f;
-    public float timeToBoom = 0.25f;
-    public float timeToStop = 0.2f;
-    public float timeToCollect = 0.55f;
+    // set by the layout
+    public int maxIcon;
+    public int minIcon;
+    public int maxCurrency;
+    public float range;
+    public float timeToBoom;
+    public float timeToStop;
+    public float timeToCollect;
     /// <summary>The coin copied for each icon; its position is where the coins fly when no target is given.</summary>
     public Image? icon;
     public Coroutine? ani;

@@ -56,6 +56,18 @@ public sealed class RewardCardTests
     }
 
     [Fact]
+    public void The_card_layout_gives_the_collect_its_coin_burst()
+    {
+        using var w = new CardWorld();
+        GameSeams.showRewardCard!(0, null);
+        var card = GiftCardDialog.ins!.card!;
+        card.GetBonusBtn!.onClick.Invoke();
+        // a card's collect asks for 10: a full handful, the most the layout allows
+        Assert.True(card.coins!.running);
+        Assert.Equal(12, card.coins.lastCount);
+    }
+
+    [Fact]
     public void Gun_milestones_inside_forty_seconds_offer_one_card()
     {
         using var w = new CardWorld();

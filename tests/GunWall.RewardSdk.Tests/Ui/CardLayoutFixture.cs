@@ -43,6 +43,8 @@ internal static class CardLayoutFixture
         icon.gameObject.SetActive(false);
         var collect = coins.AddComponent<UICurrencyCollect>();
         collect.icon = icon;
+        (collect.maxIcon, collect.minIcon, collect.maxCurrency, collect.range) = (12, 6, 10, 180);
+        (collect.timeToBoom, collect.timeToStop, collect.timeToCollect) = (0.25f, 0.2f, 0.55f);
         var get = Btn("GetBonus", root.transform);
         var dialog = root.AddComponent<GiftCardDialog>();
         dialog.cardUI = card;

@@ -37,7 +37,6 @@ public sealed class AdOverlay : Component
     private Vector3 heroRest;
     private readonly List<Vector3> coinRest = new(4);
 
-    public AdKind advertKind => kind;
     /// <summary>The game this advert shows.</summary>
     public string advertisedTitle => ad.title;
     /// <summary>Seconds left before the reward (rewarded) or the close button (interstitial).</summary>

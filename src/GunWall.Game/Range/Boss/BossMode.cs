@@ -88,7 +88,7 @@ public sealed class BossMode : Single<BossMode>
     /// <summary>Hit bursts made so far.</summary>
     public int hitsMade { get; private set; }
 
-    static BossMode() => GameReset.Register(static () =>
+    static BossMode() => StaticReset.Register(static () =>
     {
         gold = 0;
         running = false;

@@ -12,7 +12,7 @@ public static class ShootHoleGenrater
     private static Sprite?[]? loaded;
 
     // sprites belong to one world; the next one loads its own
-    static ShootHoleGenrater() => GameReset.Register(static () => loaded = null);
+    static ShootHoleGenrater() => StaticReset.Register(static () => loaded = null);
 
     public static IReadOnlyList<Sprite?> sprites
     {

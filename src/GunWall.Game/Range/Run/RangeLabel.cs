@@ -8,7 +8,7 @@ internal static class RangeLabel
 {
     [ThreadStatic] private static char[]? buffer;
 
-    static RangeLabel() => GameReset.Register(static () => buffer = null);
+    static RangeLabel() => StaticReset.Register(static () => buffer = null);
 
     /// <summary>prefix + number + middle + second number (when given) + suffix.</summary>
     public static void Set(Text? text, ReadOnlySpan<char> prefix, int a, ReadOnlySpan<char> middle = default, int? b = null, ReadOnlySpan<char> suffix = default)

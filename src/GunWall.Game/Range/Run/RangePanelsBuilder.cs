@@ -102,6 +102,7 @@ public static class RangePanelsBuilder
         over.rate = rate;
         over.hitPreTotal = hits;
         over.icons = [expIcon, goldIcon];
+        over.iconOffset = 166;
         over.entry = entry;
         over.limit = limit;
         over.goldEff = eff;

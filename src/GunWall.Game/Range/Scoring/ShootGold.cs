@@ -1,3 +1,5 @@
+using GunWall.Engine;
+
 namespace GunWall.Game;
 
 /// <summary>Hit earnings of the run, paid out as experience by the result panel.</summary>
@@ -5,7 +7,7 @@ public static class ShootGold
 {
     public static double value;
 
-    static ShootGold() => GameReset.Register(Clear);
+    static ShootGold() => StaticReset.Register(Clear);
 
     public static void Clear() => value = 0;
 }

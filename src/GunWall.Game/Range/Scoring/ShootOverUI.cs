@@ -35,6 +35,8 @@ public sealed class ShootOverUI : Single<ShootOverUI>
     public GameObject? entry;
     public LimitShoot? limit;
     public GameObject[] icons = [];
+    /// <summary>With boss gold the two rewards stand side by side: experience this far right of the centre, gold as far left.</summary>
+    public float iconOffset;
     public ShootMgr? mgr;
     public ShootStopUI? stop;
     public TargetMgr? targets;
@@ -106,8 +108,8 @@ public sealed class ShootOverUI : Single<ShootOverUI>
         }
         if (boss && icons.Length > 1)
         {
-            icons[0].transform.localPosition = new Vector3(166, icons[0].transform.localPosition.Y, 0);
-            icons[1].transform.localPosition = new Vector3(-166, icons[1].transform.localPosition.Y, 0);
+            icons[0].transform.localPosition = new Vector3(iconOffset, icons[0].transform.localPosition.Y, 0);
+            icons[1].transform.localPosition = new Vector3(-iconOffset, icons[1].transform.localPosition.Y, 0);
         }
         stop?.Stop(true, false);
     }

@@ -10,7 +10,7 @@ public static class ShootScore
     private static int _value;
     private static int _max = -1;
 
-    static ShootScore() => GameReset.Register(Reset);
+    static ShootScore() => StaticReset.Register(Reset);
 
     public static int value
     {

@@ -19,7 +19,7 @@ public static class SpecalTargetArt
     private static readonly Color ink = Color.Hex(0x1C1F2E);
     private static Sprite?[]? loaded;
 
-    static SpecalTargetArt() => GameReset.Register(static () => loaded = null);
+    static SpecalTargetArt() => StaticReset.Register(static () => loaded = null);
 
     public static IReadOnlyList<Sprite?> sprites
     {
