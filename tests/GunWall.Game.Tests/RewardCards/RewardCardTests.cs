@@ -59,7 +59,7 @@ public sealed class RewardCardTests
     public void The_card_layout_gives_the_collect_its_coin_burst()
     {
         using var w = new CardWorld();
-        GameSeams.showRewardCard!(0, null);
+        Services.Get<IRewardCards>().JustShow(0, null);
         var card = GiftCardDialog.ins!.card!;
         card.GetBonusBtn!.onClick.Invoke();
         // a card's collect asks for 10: a full handful, the most the layout allows
