@@ -240,7 +240,7 @@ public sealed class BossMode : Single<BossMode>
         Show(false);
         currTar = null;
         // the hit thuds still due follow their hits; the boxes and bursts go at once
-        boxes.TakeBackAll();
+        boxes.PutBackAll();
         hits.PutBackAll();
     }
 
@@ -258,7 +258,7 @@ public sealed class BossMode : Single<BossMode>
     protected override void LateUpdate()
     {
         var now = Time.time;
-        boxes.TakeBackDue(now);
+        boxes.PutBackDue(now);
         hits.PutBackDue(now);
         thuds.PlayDue(now);
     }

@@ -62,26 +62,26 @@ public sealed class BoxSupply
         if (float.IsPositiveInfinity(box.goneAt)) box.goneAt = goneAt;
     }
 
-    /// <summary>Takes back the boxes whose time has come.</summary>
-    public void TakeBackDue(float now)
+    /// <summary>Puts away the boxes whose time has come.</summary>
+    public void PutBackDue(float now)
     {
         for (var i = sent.Count - 1; i >= 0; i--)
-            if (now >= sent[i].goneAt) TakeBack(i);
+            if (now >= sent[i].goneAt) PutBack(i);
     }
 
-    /// <summary>Takes back every box sent down.</summary>
-    public void TakeBackAll()
+    /// <summary>Puts away every box sent down.</summary>
+    public void PutBackAll()
     {
-        for (var i = sent.Count - 1; i >= 0; i--) TakeBack(i);
+        for (var i = sent.Count - 1; i >= 0; i--) PutBack(i);
     }
 
-    /// <summary>The boxes sent down stay until taken back by <see cref="TakeBackAll"/>.</summary>
+    /// <summary>The boxes sent down stay until put away by <see cref="PutBackAll"/>.</summary>
     public void Hold()
     {
         foreach (var box in sent) box.goneAt = float.PositiveInfinity;
     }
 
-    private void TakeBack(int i)
+    private void PutBack(int i)
     {
         var box = sent[i];
         sent.RemoveAt(i);

@@ -31,7 +31,9 @@ public sealed class Target : Component
 
     private float shakeLeft;
     private readonly ObjectPool<Image> holeImages = new(order: PoolOrder.FirstMade, capacity: 32);
-    private GameObject? holeParent;
+
+    // holes sit on the shaking face, so they shake with it
+    private GameObject holeParent => shake != null ? shake.gameObject : gameObject;
 
     /// <summary>Holes on show since the last reset.</summary>
     public int holes => idx;
@@ -45,7 +47,6 @@ public sealed class Target : Component
         specal ??= GetComponent<SpecalTarget>();
         shake ??= GetComponentInChildren<Shake>(includeInactive: true);
         _ = ShootHoleGenrater.sprites;
-        holeParent = shake != null ? shake.gameObject : gameObject;
         holeImages.Prewarm(prewarmHoles, static p => ShootHoleGenrater.Genrate(p), holeParent);
     }
 
@@ -62,7 +63,7 @@ public sealed class Target : Component
     public void GenrateADemage(Vector2 point)
     {
         if (specal is { isBreak: true }) return;
-        var hole = holeImages.Take(static p => ShootHoleGenrater.Genrate(p), holeParent ?? gameObject)!;
+        var hole = holeImages.Take(static t => ShootHoleGenrater.Genrate(t.holeParent), this)!;
         // the row may have changed since this image was made
         var sprite = ShootHoleGenrater.Current();
         if (hole.sprite != sprite)
