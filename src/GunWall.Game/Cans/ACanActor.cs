@@ -35,12 +35,11 @@ public abstract class ACanActor : Component, ICanAct
     private static readonly Sprite?[] holeSprites = new Sprite?[GunConfigs.MaxGunCount];
     private static readonly Template?[] hitEffects = new Template?[GunConfigs.MaxGunCount];
     private static readonly bool[] looked = new bool[GunConfigs.MaxGunCount];
-    private static readonly List<GameObject> effectRoots = new(32);
-    private static readonly List<ParticleSystem[]> effectParts = new(32);
-    private static readonly List<ParticleSystem> found = new(4);
+    // the hit effects of every can, taken in the order they were made; one still playing is passed over
+    private static readonly ObjectPool<CanHitEffect> effects = new(order: PoolOrder.FirstMade, capacity: 32) { deactivate = false };
 
-    private readonly List<Image> holes = new(16);
-    private int holeCount;
+    // hole images, shown in the order they were made and all hidden again for the next life
+    private readonly ObjectPool<Image> holes = new(order: PoolOrder.FirstMade, capacity: 16);
     private Image[] skin = [];
     private int fullHp = -1;
     private Gun? initedFor;
@@ -48,7 +47,7 @@ public abstract class ACanActor : Component, ICanAct
     private float brokenFor;
 
     public bool isBroken => broken;
-    public int holesShown => holeCount;
+    public int holesShown => holes.inUse;
     /// <summary>The hit points the can starts a life with.</summary>
     public int fullHitPoints => fullHp;
 
@@ -59,9 +58,7 @@ public abstract class ACanActor : Component, ICanAct
         Array.Clear(looked);
         Array.Clear(holeSprites);
         Array.Clear(hitEffects);
-        found.Clear();
-        effectRoots.Clear();
-        effectParts.Clear();
+        effects.Clear();
     }
 
     protected override void Awake()
@@ -95,19 +92,14 @@ public abstract class ACanActor : Component, ICanAct
     }
 
     /// <summary>Makes hidden holes ahead of need, so a can's lives make none mid-game.</summary>
-    public void Prewarm(int holeImages)
-    {
-        holes.EnsureCapacity(holeImages);
-        while (holes.Count < holeImages) holes.Add(NewHole(active: false));
-    }
+    public void Prewarm(int holeImages) => holes.Prewarm(holeImages, static c => c.NewHole(), this);
 
-    private Image NewHole(bool active)
+    private Image NewHole()
     {
         var go = new GameObject("Hole");
         go.transform.SetParent(demageRange);
         var hole = go.AddComponent<Image>();
         hole.raycastTarget = false;
-        go.SetActive(active);
         return hole;
     }
 
@@ -149,14 +141,7 @@ public abstract class ACanActor : Component, ICanAct
     public virtual void _GenrateDemage()
     {
         if (demageRange == null || demageSp == null) return;
-        Image hole;
-        if (holeCount < holes.Count) hole = holes[holeCount];
-        else
-        {
-            hole = NewHole(active: true);
-            holes.Add(hole);
-        }
-        holeCount++;
+        var hole = holes.Take(static c => c.NewHole(), this)!;
         hole.sprite = demageSp;
         hole.SetNativeSize();
         hole.gameObject.SetActive(true);
@@ -184,50 +169,20 @@ public abstract class ACanActor : Component, ICanAct
     protected void ShowEffect(Image hole)
     {
         if (!isShowEffect || effectPrefab == null) return;
-        // effects wait beside the cans (under the board's holder), so they stay put for that board
+        // effects wait beside the cans (under the board's holder), so one of this holder's goes first
         var holder = transform.parent ?? transform;
-        var slot = -1;
-        for (var i = 0; i < effectParts.Count; i++)
-        {
-            var root = effectRoots[i];
-            if (!root.IsAlive)
-            {
-                effectRoots.RemoveAt(i);
-                effectParts.RemoveAt(i--);
-                continue;
-            }
-            if (root.template != effectPrefab || Playing(effectParts[i])) continue;
-            if (root.transform.parent == holder)
-            {
-                slot = i;
-                break;
-            }
-            if (slot < 0) slot = i;
-        }
-        if (slot < 0)
-        {
-            var made = World.current.Instantiate(effectPrefab, holder);
-            found.Clear();
-            made.GetComponentsInChildren(found, includeInactive: true);
-            effectRoots.Add(made);
-            effectParts.Add(found.ToArray());
-            slot = effectRoots.Count - 1;
-        }
-        var fx = effectRoots[slot];
+        var at = (template: effectPrefab, holder);
+        var fx = effects.TakeFirst(static (e, x) => e.gameObject.template == x.template && e.transform.parent == x.holder && !e.playing, at)
+            ?? effects.TakeFirst(static (e, t) => e.gameObject.template == t && !e.playing, effectPrefab)
+            ?? effects.Make(static x => CanHitEffect.Make(x.template, x.holder), at)!;
         if (fx.transform.parent != holder) fx.transform.SetParent(holder);
-        fx.SetActive(true);
+        fx.gameObject.SetActive(true);
         fx.transform.localEulerAngles = new Vector3(0, -90, 0);
         fx.transform.localScale = Vector3.One;
         fx.transform.position = hole.transform.position;
-        var parts = effectParts[slot];
-        for (var i = 0; i < parts.Length; i++) parts[i].Play();
-    }
-
-    private static bool Playing(ParticleSystem[] parts)
-    {
-        for (var i = 0; i < parts.Length; i++)
-            if (parts[i].isPlaying) return true;
-        return false;
+        fx.Play();
+        // free again at once: it plays itself out where it is, and no take hands it out meanwhile
+        effects.Return(fx);
     }
 
     protected override void Update()
@@ -244,8 +199,7 @@ public abstract class ACanActor : Component, ICanAct
     public virtual void Restore()
     {
         if (fullHp >= 0) Hp = fullHp;
-        for (var i = 0; i < holeCount; i++) holes[i].gameObject.SetActive(false);
-        holeCount = 0;
+        holes.ReturnAll();
         broken = false;
         brokenFor = 0;
         demageAnim?.SetActive(true);

@@ -36,12 +36,12 @@ public sealed class CanBoard : Component
     /// <summary>Cans this board has burst in this run.</summary>
     public int broken;
 
-    // burst cans of every board wait here for their next life; one of each look is made up front
-    private static readonly List<ACanActor> free = new(32);
+    // burst cans of every board wait here for their next life, switched off and whole again; free
+    // cans wait under one holder, so no board's holder keeps growing with cans it only passed on
+    private static readonly ObjectPool<ACanActor> free = new(capacity: 32) { onReturn = static c => c.Restore() };
+    // one can of each plain look, made up front, that free cans are dressed from; never shot at
     private static readonly List<ACanActor> patterns = new(CanBoard.NormalCount);
     private static bool prewarmed;
-    // free cans wait under one holder, so no board's holder keeps growing with cans it only passed on
-    private static Transform? freeHolder;
     // enough hole slots for any look's whole life under a shotgun
     private static int holeRoom = 16;
     private bool subscribed;
@@ -53,9 +53,9 @@ public sealed class CanBoard : Component
     internal static void ResetShared()
     {
         free.Clear();
+        free.holder = null;
         patterns.Clear();
         prewarmed = false;
-        freeHolder = null;
         holeRoom = 16;
     }
 
@@ -94,16 +94,16 @@ public sealed class CanBoard : Component
     {
         var plain = patterns.Count > 0 ? patterns[0].look : null;
         if (plain == null || garbage == null) return;
-        var spare = 0;
-        for (var i = 0; i < free.Count; i++)
-            if (free[i].IsAlive && free[i].look is { } look && Pattern(look) != null) spare++;
+        var spare = free.CountFree(static (c, _) => c.look is { } look && Pattern(look) != null, 0);
         for (; spare < SpareCans; spare++)
-        {
-            var can = Build(plain, garbage);
-            if (can == null) return;
-            can.gameObject.SetActive(false);
-            free.Add(can);
-        }
+            if (!Keep(plain, garbage)) return;
+    }
+
+    // a new can of that look, straight into the free cans
+    private bool Keep(Template template, Transform parent)
+    {
+        var can = free.Make(static x => x.board.Build(x.template, x.parent), (board: this, template, parent));
+        return can != null && free.Return(can);
     }
 
     private void OnShoot(double income)
@@ -162,7 +162,7 @@ public sealed class CanBoard : Component
     {
         prewarmed = true;
         if (garbage == null) return;
-        freeHolder = garbage;
+        free.holder = garbage;
         foreach (var t in normalCanPrefabs)
         {
             if (t == null || Pattern(t) != null) continue;
@@ -174,13 +174,7 @@ public sealed class CanBoard : Component
             holeRoom = Math.Max(holeRoom, can.fullHitPoints * 3);
         }
         foreach (var t in specalCanPrefabs)
-        {
-            if (t == null) continue;
-            var can = Build(t, garbage);
-            if (can == null) continue;
-            can.gameObject.SetActive(false);
-            free.Add(can);
-        }
+            if (t != null) Keep(t, garbage);
     }
 
     private static ACanActor? Pattern(Template t)
@@ -211,7 +205,8 @@ public sealed class CanBoard : Component
     {
         var template = PickTemplate(k);
         if (template == null || gun == null || mover == null) return null;
-        var can = TakeFree(template, k == CanType.Normal ? Pattern(template) : null) ?? Build(template, mover);
+        var can = TakeFree(template, k == CanType.Normal ? Pattern(template) : null)
+            ?? free.Make(static x => x.board.Build(x.template, x.board.mover!), (board: this, template));
         if (can == null) return null;
         can.Init(gun);
         can.transform.SetParent(mover);
@@ -223,36 +218,14 @@ public sealed class CanBoard : Component
     /// <summary>A free can of that look; failing that, with a pattern, any free plain can dressed as it.</summary>
     private static ACanActor? TakeFree(Template template, ACanActor? pattern)
     {
-        var other = -1;
-        for (var i = 0; i < free.Count; i++)
-        {
-            var c = free[i];
-            if (!c.IsAlive)
-            {
-                free.RemoveAt(i--);
-                continue;
-            }
-            if (c.look == template)
-            {
-                free.RemoveAt(i);
-                return c;
-            }
-            if (other < 0 && pattern != null && c is CanActor && pattern is CanActor) other = i;
-        }
-        if (other < 0 || pattern == null) return null;
-        var dressed = free[other];
-        free.RemoveAt(other);
-        dressed.TakeLook(pattern);
+        var same = free.TakeFirst(static (c, t) => c.look == t, template);
+        if (same != null || pattern is not CanActor) return same;
+        var dressed = free.TakeFirst(static (c, _) => c is CanActor, 0);
+        dressed?.TakeLook(pattern);
         return dressed;
     }
 
-    private static void TakeBack(ACanActor can)
-    {
-        can.gameObject.SetActive(false);
-        if (freeHolder != null && freeHolder.IsAlive) can.transform.SetParent(freeHolder);
-        can.Restore();
-        free.Add(can);
-    }
+    private static void TakeBack(ACanActor can) => free.Return(can);
 
     private void Place()
     {

@@ -18,7 +18,8 @@ public sealed class AddGoldTexts : Component
 
     private static Template? text;
     private static bool loaded;
-    public static readonly Queue<GoldPopText> queue = new(32);
+    /// <summary>The free texts of the whole wall, switched off until a shot takes one.</summary>
+    public static readonly ObjectPool<GoldPopText> queue = new(capacity: 32);
     // the pop-up text is built here, one shot at a time on the frame loop
     private static readonly char[] line = new char[352];
 
@@ -43,9 +44,10 @@ public sealed class AddGoldTexts : Component
         queue.Clear();
     }
 
+    /// <summary>Switches a spent text off and keeps it for the next shot of any gun.</summary>
     internal static void Free(GoldPopText popup)
     {
-        if (popup.IsAlive) queue.Enqueue(popup);
+        if (!queue.Return(popup) && popup.IsAlive) popup.gameObject.SetActive(false);
     }
 
     protected override void Start()
@@ -152,13 +154,10 @@ public sealed class AddGoldTexts : Component
         return 2 + MoneyHelper.Write(amount, line.AsSpan(2));
     }
 
-    private GoldPopText? Take()
+    private GoldPopText? Take() => queue.Take(static s => s.Make(), this);
+
+    private GoldPopText? Make()
     {
-        while (queue.Count > 0)
-        {
-            var free = queue.Dequeue();
-            if (free.IsAlive) return free;
-        }
         if (text == null) return null;
         var go = World.current.Instantiate(text, transform);
         var popup = go.GetComponent<GoldPopText>();

@@ -9,7 +9,8 @@ namespace GunWall.Game;
 /// </summary>
 public sealed class Bullet : Component
 {
-    private static readonly Dictionary<string, Queue<Bullet>> pools = new(StringComparer.Ordinal);
+    // one pool per sprite name; a bullet comes out switched on and goes back switched off
+    private static readonly Dictionary<string, ObjectPool<Bullet>> bullets = new(StringComparer.Ordinal);
 
     public float add;
     public Vector2 dir = Vector2.UnitX;
@@ -21,28 +22,27 @@ public sealed class Bullet : Component
 
     static Bullet() => StaticReset.Register(ResetPools);
 
-    internal static void ResetPools() => pools.Clear();
+    internal static void ResetPools() => bullets.Clear();
 
     /// <summary>A ready bullet with that sprite, from the pool or new.</summary>
-    public static Bullet Genrate(Sprite sprite)
+    public static Bullet Genrate(Sprite sprite) => Pool(sprite.name).Take(static s => Make(s), sprite)!;
+
+    private static ObjectPool<Bullet> Pool(string spriteName)
     {
-        if (!pools.TryGetValue(sprite.name, out var queue))
+        if (!bullets.TryGetValue(spriteName, out var pool))
         {
-            queue = new Queue<Bullet>();
-            pools[sprite.name] = queue;
+            pool = new ObjectPool<Bullet>(capacity: 16) { activate = true };
+            bullets[spriteName] = pool;
         }
-        while (queue.Count > 0)
-        {
-            var b = queue.Dequeue();
-            if (!b.IsAlive) continue;
-            b.gameObject.SetActive(true);
-            return b;
-        }
-        GameObject go;
+        return pool;
+    }
+
+    private static Bullet Make(Sprite sprite)
+    {
         Bullet made;
         using (World.current.Building())
         {
-            go = new GameObject("Bullet");
+            var go = new GameObject("Bullet");
             var img = go.AddComponent<Image>();
             img.sprite = sprite;
             img.raycastTarget = false;
@@ -71,14 +71,8 @@ public sealed class Bullet : Component
         {
             add = 0;
             isRun = false;
-            gameObject.SetActive(false);
-            var key = image?.sprite?.name ?? "";
-            if (!pools.TryGetValue(key, out var queue))
-            {
-                queue = new Queue<Bullet>();
-                pools[key] = queue;
-            }
-            queue.Enqueue(this);
+            // back to the pool of the sprite it shows; one that no pool knows just goes out
+            if (!Pool(image?.sprite?.name ?? "").Return(this)) gameObject.SetActive(false);
             return;
         }
         var d = orgion + dir * (add * 100f * speed);

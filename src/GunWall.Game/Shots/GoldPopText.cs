@@ -73,7 +73,6 @@ public sealed class GoldPopText : Component
     {
         hide?.Stop();
         holding = false;
-        gameObject.SetActive(false);
         AddGoldTexts.Free(this);
     }
 }

@@ -17,7 +17,8 @@ public sealed class ShellGenrater : Component
     public float add;
     public bool shoot;
     public Vector2 range = new(-0.2f, 0.1f);
-    public readonly Queue<Shell> images = new(4);
+    /// <summary>The free casings; a landed one waits here switched off and comes out switched on.</summary>
+    public readonly ObjectPool<Shell> images = new(capacity: 4) { activate = true };
     public Gun? gun;
 
     private readonly List<Shell> flying = new(4);
@@ -59,17 +60,15 @@ public sealed class ShellGenrater : Component
             var done = flying[i];
             flying.RemoveAt(i);
             flown.RemoveAt(i);
-            done.gameObject.SetActive(false);
-            images.Enqueue(done);
+            images.Return(done);
         }
     }
 
     private void Eject()
     {
         if (shell == null) return;
-        var piece = images.Count > 0 ? images.Dequeue() : Make();
+        var piece = images.Take(static e => e.Make(), this);
         if (piece == null) return;
-        piece.gameObject.SetActive(true);
         var rng = World.current.rng;
         piece.v = Vector2.Normalize(new Vector2(rng.Range(range.X, range.Y), 1)) * force;
         piece.transform.position = transform.position;

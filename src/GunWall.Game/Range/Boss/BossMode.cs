@@ -8,7 +8,8 @@ namespace GunWall.Game;
 /// The boss mode: once a run's score mission is met, the rest of the clock gives way to nine seconds of
 /// unlimited fire at boxes that pay gold on every hit. It is announced, waits for the lane's target to
 /// leave, brings the boss in and then runs its own 9 s clock; the result panel pays its gold.
-/// Boxes and hit bursts are kept and sent out again rather than made anew, so a warm boss allocates nothing.
+/// Boxes (<see cref="BoxSupply"/>) and hit bursts (<see cref="HitBursts"/>) are kept and sent out again
+/// rather than made anew, so a warm boss allocates nothing.
 /// </summary>
 public sealed class BossMode : Single<BossMode>
 {
@@ -70,23 +71,20 @@ public sealed class BossMode : Single<BossMode>
     private int serial;
     private bool started;
     private ShowLight? flash;
-    private int updatedFrame = -1;
     // the boss's waits, made once
     private readonly WaitForSeconds targetPoll = new(0.1f), bossIn = new(0.5f), prebossShown = new(1.5f);
 
-    private readonly List<Box> spareBoxes = new(4);
-    private readonly List<Box> outBoxes = new(4);
-    private readonly List<ParticleSystem> spareHits = new(16);
-    private readonly List<(ParticleSystem hit, float goneAt)> outHits = new(16);
-    private readonly List<float> soundsAt = new(8);
-    private Vector3 hitHome;
+    private readonly BoxSupply boxes = new();
+    private readonly HitBursts hits = new();
+    // each hit's thud follows it
+    private readonly DelayedSounds thuds = new(SoundId.muxiang);
     private Action? shootHandler, overHandler;
     private Action<bool>? showHandler;
 
-    /// <summary>LayoutBox objects made so far: the pool's size, which stops growing once warm.</summary>
-    public int boxesMade { get; private set; }
+    /// <summary>Boxes made so far: the pool's size, which stops growing once warm.</summary>
+    public int boxesMade => boxes.made;
     /// <summary>Hit bursts made so far.</summary>
-    public int hitsMade { get; private set; }
+    public int hitsMade => hits.made;
 
     static BossMode() => StaticReset.Register(static () =>
     {
@@ -118,36 +116,8 @@ public sealed class BossMode : Single<BossMode>
     private void Prewarm()
     {
         if (boxParent == null) return;
-        var world = World.current;
-        while (boxPrefab != null && boxesMade < PrewarmBoxes)
-        {
-            var go = Engine.Object.Instantiate(boxPrefab, transform);
-            var box = go.GetComponent<Box>();
-            if (box == null) { world.Destroy(go); break; }
-            boxesMade++;
-            go.SetActive(false);
-            go.transform.SetParent(boxParent);
-            spareBoxes.Add(box);
-        }
-        while (effPrefab != null && hitsMade < PrewarmHits)
-        {
-            GameObject go;
-            ParticleSystem? hit;
-            using (world.Building())
-            {
-                go = Engine.Object.Instantiate(effPrefab, transform);
-                hit = go.GetComponent<ParticleSystem>();
-                // not played now: a burst plays only for a hit
-                if (hit != null) hit.playOnAwake = false;
-            }
-            if (hit == null) { world.Destroy(go); break; }
-            hit.playOnAwake = true;
-            hitHome = go.transform.localPosition;
-            hitsMade++;
-            go.SetActive(false);
-            go.transform.SetParent(boxParent);
-            spareHits.Add(hit);
-        }
+        if (boxPrefab != null) boxes.Prewarm(PrewarmBoxes, boxPrefab, transform, boxParent);
+        if (effPrefab != null) hits.Prewarm(PrewarmHits, effPrefab, transform, boxParent);
     }
 
     /// <summary>Starts the boss mode of the running run (the score mission calls it once per run).</summary>
@@ -270,133 +240,35 @@ public sealed class BossMode : Single<BossMode>
         Show(false);
         currTar = null;
         // the hit thuds still due follow their hits; the boxes and bursts go at once
-        for (var i = outBoxes.Count - 1; i >= 0; i--) PutBack(i);
-        for (var i = outHits.Count - 1; i >= 0; i--) PutBackHit(i);
+        boxes.PutBackAll();
+        hits.PutBackAll();
     }
 
     protected override void Update()
     {
-        updatedFrame = Time.frameCount;
-        // bursts taken before this frame's updates come on now, so they first move next frame, as a new one would
-        for (var i = 0; i < outHits.Count; i++)
-        {
-            var go = outHits[i].hit.gameObject;
-            if (!go.activeSelf) go.SetActive(true);
-        }
+        hits.FrameUpdate();
         if (!isDown) return;
         if (currTar != null && currTar.IsAlive && currTar.inUse && !currTar.isBreaked) return;
-        currTar = TakeBox();
+        currTar = boxPrefab == null || boxParent == null
+            ? null
+            : boxes.Send(boxPrefab, boxParent, orgPos?.localPosition ?? Vector3.Zero, tarPos?.localPosition ?? Vector3.Zero);
     }
 
     // after the routines' pass of the frame, where delayed work of the frame is done
     protected override void LateUpdate()
     {
         var now = Time.time;
-        for (var i = outBoxes.Count - 1; i >= 0; i--)
-            if (now >= outBoxes[i].goneAt) PutBack(i);
-        for (var i = outHits.Count - 1; i >= 0; i--)
-            if (now >= outHits[i].goneAt) PutBackHit(i);
-        for (var i = soundsAt.Count - 1; i >= 0; i--)
-        {
-            if (now < soundsAt[i]) continue;
-            soundsAt[i] = soundsAt[^1];
-            soundsAt.RemoveAt(soundsAt.Count - 1);
-            SoundUtility.Play(SoundId.muxiang);
-        }
+        boxes.PutBackDue(now);
+        hits.PutBackDue(now);
+        thuds.PlayDue(now);
     }
 
     // a switched-off boss drops what it had yet to do, as its routines would; End still clears the lane
     protected override void OnDisable()
     {
-        soundsAt.Clear();
-        foreach (var box in outBoxes) box.goneAt = float.PositiveInfinity;
-        for (var i = 0; i < outHits.Count; i++) outHits[i] = (outHits[i].hit, float.PositiveInfinity);
-    }
-
-    private Box? TakeBox()
-    {
-        if (boxPrefab == null || boxParent == null) return null;
-        Box? box;
-        if (spareBoxes.Count > 0)
-        {
-            box = spareBoxes[^1];
-            spareBoxes.RemoveAt(spareBoxes.Count - 1);
-            box.Restore();
-            // drawn over what is still on show, like a new one
-            box.transform.SetAsLastSibling();
-            box.gameObject.SetActive(true);
-        }
-        else
-        {
-            var go = Engine.Object.Instantiate(boxPrefab, boxParent);
-            box = go.GetComponent<Box>();
-            if (box == null) return null;
-            boxesMade++;
-        }
-        box.inUse = true;
-        outBoxes.Add(box);
-        var t = box.transform;
-        t.localScale = Vector3.One;
-        var from = orgPos?.localPosition ?? Vector3.Zero;
-        t.localPosition = from;
-        box.GetComponent<MonoMoveTo>()?.FromTo(from, tarPos?.localPosition ?? Vector3.Zero);
-        return box;
-    }
-
-    private void PutBack(int i)
-    {
-        var box = outBoxes[i];
-        outBoxes.RemoveAt(i);
-        box.inUse = false;
-        box.goneAt = float.PositiveInfinity;
-        if (!box.IsAlive) return;
-        box.gameObject.SetActive(false);
-        spareBoxes.Add(box);
-    }
-
-    /// <summary>A hit burst played where a new one would be: it bursts from its resting place, then stands on the box.</summary>
-    private void PlayHit(Vector3 at)
-    {
-        if (effPrefab == null) return;
-        ParticleSystem? hit;
-        if (spareHits.Count > 0)
-        {
-            hit = spareHits[^1];
-            spareHits.RemoveAt(spareHits.Count - 1);
-            var go = hit.gameObject;
-            go.transform.localPosition = hitHome;
-            go.transform.SetAsLastSibling();
-            hit.Clear();
-            hit.Play();
-            // a burst taken before this frame's updates waits for them to switch on
-            if (updatedFrame == Time.frameCount) go.SetActive(true);
-        }
-        else
-        {
-            var go = Engine.Object.Instantiate(effPrefab, boxParent);
-            hitHome = go.transform.localPosition;
-            hit = go.GetComponent<ParticleSystem>();
-            // a burst that is no particle system cannot be sent out again: it goes with its second
-            if (hit == null)
-            {
-                go.transform.position = at;
-                World.current.Destroy(go, HitStay);
-                return;
-            }
-            hitsMade++;
-        }
-        hit.transform.position = at;
-        outHits.Add((hit, Time.time + HitStay));
-    }
-
-    private void PutBackHit(int i)
-    {
-        var hit = outHits[i].hit;
-        outHits.RemoveAt(i);
-        if (!hit.IsAlive) return;
-        hit.Clear();
-        hit.gameObject.SetActive(false);
-        spareHits.Add(hit);
+        thuds.Clear();
+        boxes.Hold();
+        hits.Hold();
     }
 
     private void onShoot()
@@ -415,15 +287,15 @@ public sealed class BossMode : Single<BossMode>
         var row = game.gun.id;
         gold += basicGold * rates[Math.Clamp(row, 0, rates.Length - 1)];
         box.Demage(game.gun.attack, at);
-        PlayHit(box.transform.position);
+        if (effPrefab != null) hits.Play(effPrefab, boxParent, box.transform.position, HitStay);
         // a hit box goes a second after its first hit, burst or not
-        if (float.IsPositiveInfinity(box.goneAt)) box.goneAt = Time.time + HitStay;
+        BoxSupply.Hit(box, Time.time + HitStay);
         if (box.hp <= 0)
         {
             box.Break();
             currTar = null;
         }
-        soundsAt.Add(Time.time + HitSoundDelay);
+        thuds.PlayAt(Time.time + HitSoundDelay);
     }
 
     /// <summary>The boss's light follows the muzzle flash on and off.</summary>

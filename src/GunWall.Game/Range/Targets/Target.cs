@@ -15,7 +15,8 @@ public sealed class Target : Component
     public float R = 180;
     public float ringOffset;
     public int ringCount = 5;
-    public readonly List<Image> clones = new(32);
+    /// <summary>The hole images made on this target, in the order made, which is the order they are shown in.</summary>
+    public IReadOnlyList<Image> clones => holeImages.members;
     public int idx;
     /// <summary>Radius in world units.</summary>
     public float r;
@@ -29,6 +30,10 @@ public sealed class Target : Component
     public int prewarmHoles = 32;
 
     private float shakeLeft;
+    private readonly ObjectPool<Image> holeImages = new(order: PoolOrder.FirstMade, capacity: 32);
+
+    // holes sit on the shaking face, so they shake with it
+    private GameObject holeParent => shake != null ? shake.gameObject : gameObject;
 
     /// <summary>Holes on show since the last reset.</summary>
     public int holes => idx;
@@ -42,13 +47,7 @@ public sealed class Target : Component
         specal ??= GetComponent<SpecalTarget>();
         shake ??= GetComponentInChildren<Shake>(includeInactive: true);
         _ = ShootHoleGenrater.sprites;
-        var parent = shake != null ? shake.gameObject : gameObject;
-        while (clones.Count < prewarmHoles)
-        {
-            var hole = ShootHoleGenrater.Genrate(parent);
-            hole.gameObject.SetActive(false);
-            clones.Add(hole);
-        }
+        holeImages.Prewarm(prewarmHoles, static p => ShootHoleGenrater.Genrate(p), holeParent);
     }
 
     /// <summary>The ring a point (world units, z 0) hits, or −1 beyond the rim.</summary>
@@ -64,9 +63,7 @@ public sealed class Target : Component
     public void GenrateADemage(Vector2 point)
     {
         if (specal is { isBreak: true }) return;
-        var parent = shake != null ? shake.gameObject : gameObject;
-        if (idx >= clones.Count) clones.Add(ShootHoleGenrater.Genrate(parent));
-        var hole = clones[idx];
+        var hole = holeImages.Take(static t => ShootHoleGenrater.Genrate(t.holeParent), this)!;
         // the row may have changed since this image was made
         var sprite = ShootHoleGenrater.Current();
         if (hole.sprite != sprite)
@@ -103,6 +100,7 @@ public sealed class Target : Component
     public void Reset()
     {
         HideHole();
+        holeImages.ReturnAll();
         idx = 0;
         onReset?.Invoke();
     }

@@ -14,13 +14,17 @@ public sealed class TargetMgr : Single<TargetMgr>
 
     public Target? currTarget { get; private set; }
     public Template? normalPrefab;
-    public readonly List<TargetMove> targets = new(4);
+    /// <summary>The pool's members, free or on the lane, in the order they were made.</summary>
+    public IReadOnlyList<TargetMove> targets => pool.members;
     public float add;
     public float genrateTime = 4;
     public bool isRun = true;
     public CanType type = CanType.Normal;
     /// <summary>Targets made so far (the pool's size; it should stay at two in normal play).</summary>
-    public int made => targets.Count;
+    public int made => pool.made;
+
+    // a target comes back by itself when it stops (TargetMove.Stop); the first made goes out first
+    private readonly ObjectPool<TargetMove> pool = new(order: PoolOrder.FirstMade, capacity: 4) { deactivate = false };
 
     public void Init()
     {
@@ -28,20 +32,22 @@ public sealed class TargetMgr : Single<TargetMgr>
         isRun = true;
         add = genrateTime;
         currTarget = null;
-        foreach (var t in targets)
+        for (var i = 0; i < targets.Count; i++)
         {
+            var t = targets[i];
             t.currState = null;
             t.isRun = true;
             t.target?.Reset();
             var p = t.transform.localPosition;
             t.transform.localPosition = new Vector3(TargetMove.Left.X, p.Y, p.Z);
         }
+        pool.ReturnAll();
     }
 
     public void Stop(bool stop)
     {
         isRun = !stop;
-        foreach (var t in targets) t.isRun = !stop;
+        for (var i = 0; i < targets.Count; i++) targets[i].isRun = !stop;
     }
 
     public void StopGenrate(bool stop) => isRun = !stop;
@@ -58,23 +64,8 @@ public sealed class TargetMgr : Single<TargetMgr>
 
     private Target? GenTarget()
     {
-        TargetMove? move = null;
-        foreach (var t in targets)
-        {
-            if (!t.isFree) continue;
-            move = t;
-            break;
-        }
-        if (move == null)
-        {
-            if (normalPrefab == null) return null;
-            var go = Engine.Object.Instantiate(normalPrefab, transform);
-            go.transform.localPosition = Vector3.Zero;
-            go.transform.localScale = Vector3.One;
-            move = go.GetComponent<TargetMove>();
-            if (move == null) return null;
-            targets.Add(move);
-        }
+        var move = pool.Take(static m => m.NewTarget(), this);
+        if (move == null) return null;
         move.isRun = isRun;
         move.SetState<MoveIn>();
         var target = move.target ?? move.GetComponent<Target>();
@@ -87,5 +78,16 @@ public sealed class TargetMgr : Single<TargetMgr>
         if (roll >= 100 - SpecialShare) target.type = (CanType)World.current.rng.Range(2, 5);
         target.specal?.Init();
         return target;
+    }
+
+    private TargetMove? NewTarget()
+    {
+        if (normalPrefab == null) return null;
+        var go = Engine.Object.Instantiate(normalPrefab, transform);
+        go.transform.localPosition = Vector3.Zero;
+        go.transform.localScale = Vector3.One;
+        var move = go.GetComponent<TargetMove>();
+        if (move != null) move.home = pool;
+        return move;
     }
 }

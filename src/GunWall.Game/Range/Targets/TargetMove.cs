@@ -28,6 +28,9 @@ public sealed class TargetMove : Component
 
     public bool isFree => currState == null;
 
+    // the manager's pool, which it goes back to when it stops
+    internal ObjectPool<TargetMove>? home;
+
     protected override void Awake() => target ??= GetComponent<Target>();
 
     public void SetState<T>() where T : IState<TargetMove>
@@ -37,7 +40,11 @@ public sealed class TargetMove : Component
     }
 
     /// <summary>Frees the target: it stops moving and the pool may take it again.</summary>
-    public void Stop() => currState = null;
+    public void Stop()
+    {
+        currState = null;
+        home?.Return(this);
+    }
 
     public void Place(Vector3 local) => transform.localPosition = local;
 

@@ -7,6 +7,25 @@ namespace GunWall.Game.Tests.Range.Boss;
 [Collection(SerialStatics.Name)]
 public sealed class BossTests
 {
+    /// <summary>The handgun row's gold per hit, as a share of the boss's base (1/1.05).</summary>
+    private const double HandgunRate = 0.95238090;
+
+    [Theory]
+    [InlineData(0, 0, 0.95238090)] // Desert Eagle: the handgun row, 1/1.05
+    [InlineData(1, 1, 1.5873015)]  // AK-47: the rifle row, 1/0.63
+    [InlineData(2, 2, 1.0)]        // the shotgun row
+    [InlineData(9, 3, 2.0)]        // Car98k: the sniper row
+    [InlineData(4, 4, 1.5873015)]  // UZI: the 100-round row, 1/0.63
+    public void A_hit_pays_the_base_times_the_rows_rate(int gunId, int row, double rate)
+    {
+        var b = new BossScene(gunId);
+        b.BringIn();
+        Assert.Equal(row, b.s.game.gun!.id);
+        b.ShootBox();
+        Assert.True(b.boss.basicGold > 0);
+        Assert.Equal(rate, BossMode.gold / b.boss.basicGold, 1e-6);
+    }
+
     [Theory]
     [InlineData(80f)]
     [InlineData(3f)]
@@ -83,7 +102,7 @@ public sealed class BossTests
         Assert.Same(box.states[1], box.ui!.sprite);
         Assert.Single(box.holes);
         var oneHit = BossMode.gold;
-        Assert.Equal(b.boss.basicGold * BossMode.rates[0], oneHit, 6);
+        Assert.Equal(HandgunRate, oneHit / b.boss.basicGold, 1e-6);
 
         // a hit box goes a second later, broken or not; a shot at where it was pays nothing more
         // (no new box meanwhile, so the shot meets the removed one as the box under fire)
@@ -247,7 +266,7 @@ public sealed class BossTests
                 s.w.Frames(1);
                 AssertAsNew(b.boss.currTar!);
             }
-            Assert.Equal(b.boss.basicGold * BossMode.rates[0] * 8, BossMode.gold, 6);
+            Assert.Equal(HandgunRate * 8, BossMode.gold / b.boss.basicGold, 1e-6);
             s.ToResult();
             Assert.Equal(0, ShownChildren(boxes));
             s.Press("Canvas/Range/ShootOver/Collect");

@@ -63,6 +63,27 @@ public sealed class TargetTests
         Assert.Equal(0, first.holes);
     }
 
+    [Fact]
+    public void A_reset_target_shows_its_hole_images_again_from_the_first_and_makes_none()
+    {
+        var s = new RangeScene();
+        s.OpenAndWait();
+        var t = s.targets.currTarget!;
+        var made = t.clones.Count;
+        for (var i = 0; i < made + 3; i++) t.GenrateADemage(new Vector2(0.1f, 1.3f));
+        Assert.Equal(made + 3, t.clones.Count);
+        t.Reset();
+        Assert.Equal(0, t.holes);
+        Assert.DoesNotContain(t.clones, h => h.gameObject.activeSelf);
+        for (var i = 0; i < made + 3; i++) t.GenrateADemage(new Vector2(0.1f, 1.3f));
+        Assert.Equal(made + 3, t.clones.Count);
+        Assert.All(t.clones, h => Assert.True(h.gameObject.activeSelf));
+        t.Reset();
+        t.GenrateADemage(new Vector2(0.1f, 1.3f));
+        Assert.True(t.clones[0].gameObject.activeSelf);
+        Assert.False(t.clones[1].gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, 180f)]
     [InlineData(5, 0f)]
