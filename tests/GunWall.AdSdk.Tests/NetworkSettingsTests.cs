@@ -41,9 +41,9 @@ public class NetworkSettingsTests
         Log.SetSink((_, msg) => lines.Add(msg));
         var world = new World(new WorldOptions());
         var go = new GameObject(world, "Sdk", isUi: false);
-        var initor = go.AddComponent<ISInitor>();
-        initor.appKey = "9f8e7d6c";
-        initor.debug = true;
+        var initializer = go.AddComponent<ISInitor>();
+        initializer.appKey = "9f8e7d6c";
+        initializer.debug = true;
         world.Step(1f / 60f);
         Assert.Contains(lines, l => l.StartsWith("ad network integration check", StringComparison.Ordinal));
         Assert.True(AdNetwork.Of(world).adapterDebug);

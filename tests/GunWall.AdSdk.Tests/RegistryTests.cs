@@ -75,10 +75,10 @@ public class RegistryTests
     public void Initialisers_name_their_setting_and_take_its_value()
     {
         var w = new AdWorld();
-        var initor = w.layer.GetComponent<ISInitor>()!;
-        Assert.Equal("Ironsource key", initor.paramName);
-        initor.SetParam(["abcdef01"]);
-        Assert.Equal("abcdef01", initor.appKey);
+        var initializer = w.layer.GetComponent<ISInitor>()!;
+        Assert.Equal("Ironsource key", initializer.paramName);
+        initializer.SetParam(["abcdef01"]);
+        Assert.Equal("abcdef01", initializer.appKey);
         var flurry = w.layer.GetComponent<FlurryInitor>()!;
         flurry.SetParam(["K"]);
         Assert.Equal("K", flurry.key);

@@ -22,9 +22,9 @@ public static class AdLayerBuilder
             go = new GameObject(world, Name, isUi: false);
             go.AddComponent<MonoDontDestroyOnLoad>();
             go.AddComponent<InitorMark>();
-            var initor = go.AddComponent<ISInitor>();
-            initor.appKey = s.Get("ads", "appKey");
-            initor.debug = s.GetBool("ads", "debug", false);
+            var initializer = go.AddComponent<ISInitor>();
+            initializer.appKey = s.Get("ads", "appKey");
+            initializer.debug = s.GetBool("ads", "debug", false);
             var reward = go.AddComponent<ISRewardAd>();
             reward.notUseAd = s.GetBool("ads", "isNotUseAd", false);
             // the reward server hears how many adverts this player saw

@@ -31,7 +31,7 @@ public static class CanArt
     ];
 
     /// <summary>In <see cref="CanType"/> order from Gold.</summary>
-    public static IReadOnlyList<CanLook> Specal { get; } =
+    public static IReadOnlyList<CanLook> Special { get; } =
     [
         new("Cans/SpecalGold", Color.Hex(0x2B2F5C), Color.Hex(0xFFC629), Color.Hex(0xFFE98A), CanMark.GoldCoin, true),
         new("Cans/SpecalFullFire", Color.Hex(0x3A1F3F), Color.Hex(0xFF5A1F), Color.Hex(0xFFB25A), CanMark.Flame, true),
@@ -40,14 +40,14 @@ public static class CanArt
     ];
 
     /// <summary>The glow colour behind a special can, by <see cref="CanType"/> order from Gold.</summary>
-    public static Color SpecalGlow(int index) => Specal[Math.Clamp(index, 0, Specal.Count - 1)].band;
+    public static Color SpecialGlow(int index) => Special[Math.Clamp(index, 0, Special.Count - 1)].band;
 
     public static Sprite? TryCreate(string path)
     {
         if (!path.StartsWith(Folder, StringComparison.Ordinal)) return null;
         foreach (var look in Normal)
             if (look.name == path) return Draw(look);
-        foreach (var look in Specal)
+        foreach (var look in Special)
             if (look.name == path) return Draw(look);
         if (path == Glow) return MakeGlow();
         if (path == Shelf) return MakeShelf();

@@ -13,7 +13,7 @@ namespace GunWall.Game;
 public sealed class CanBoard : Component
 {
     public const int NormalCount = 6;
-    public const int SpecalCount = 4;
+    public const int SpecialCount = 4;
 
     // burst cans fly for a while before they come back: under full fire inside a double boost about
     // eighteen are in the air at once across the visible boards; kept spare, no frame builds one

@@ -12,16 +12,16 @@ namespace GunWall.Game;
 public static class CanTemplates
 {
     public const string NormalPath = "CanPrefabs/Normal";
-    public const string SpecalPath = "CanPrefabs/Specal";
+    public const string SpecialPath = "CanPrefabs/Specal";
 
     /// <summary>Hit points and income factor of the plain looks: four by stars, then the two rare ones.</summary>
     public static readonly (int hp, int goldRate)[] NormalStats = [(10, 1), (12, 1), (14, 1), (16, 1), (16, 2), (24, 5)];
 
     /// <summary>Hit points and income factor of the specials, in <see cref="CanType"/> order from Gold.</summary>
-    public static readonly (int hp, int goldRate)[] SpecalStats = [(12, 2), (12, 2), (12, 2), (12, 2)];
+    public static readonly (int hp, int goldRate)[] SpecialStats = [(12, 2), (12, 2), (12, 2), (12, 2)];
 
     public static string NormalName(int index) => NormalPath + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    public static string SpecalName(CanType kind) => SpecalPath + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string SpecialName(CanType kind) => SpecialPath + ((int)kind).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static void Register(ResourceLoader resources)
     {
@@ -30,10 +30,10 @@ public static class CanTemplates
             var index = i;
             resources.RegisterTemplate(NormalName(i), w => Build(w, CanArt.Normal[index], NormalStats[index], null));
         }
-        for (var k = 1; k <= CanBoard.SpecalCount; k++)
+        for (var k = 1; k <= CanBoard.SpecialCount; k++)
         {
             var kind = (CanType)k;
-            resources.RegisterTemplate(SpecalName(kind), w => Build(w, CanArt.Specal[(int)kind - 1], SpecalStats[(int)kind - 1], kind));
+            resources.RegisterTemplate(SpecialName(kind), w => Build(w, CanArt.Special[(int)kind - 1], SpecialStats[(int)kind - 1], kind));
         }
     }
 
@@ -45,10 +45,10 @@ public static class CanTemplates
         return list;
     }
 
-    public static Template[] SpecalPrefabs(ResourceLoader resources)
+    public static Template[] SpecialPrefabs(ResourceLoader resources)
     {
-        var list = new Template[CanBoard.SpecalCount];
-        for (var i = 0; i < list.Length; i++) list[i] = resources.Load<Template>(SpecalName((CanType)(i + 1)))!;
+        var list = new Template[CanBoard.SpecialCount];
+        for (var i = 0; i < list.Length; i++) list[i] = resources.Load<Template>(SpecialName((CanType)(i + 1)))!;
         return list;
     }
 
@@ -69,7 +69,7 @@ public static class CanTemplates
             var glow = UiFactory.Node(world, "Glow", shake.transform, new LayoutBox(0, h / 2 - 10, 196, 214));
             var img = glow.AddComponent<Image>();
             img.sprite = world.resources.Load<Sprite>(CanArt.Glow);
-            img.color = CanArt.SpecalGlow((int)kind - 1).WithAlpha(0.9f);
+            img.color = CanArt.SpecialGlow((int)kind - 1).WithAlpha(0.9f);
             img.raycastTarget = false;
             var pulse = glow.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("pulse", 1.1f, loop: true)
@@ -95,7 +95,7 @@ public static class CanTemplates
         else
         {
             var actor = root.AddComponent<SpecalCan>();
-            actor.effects = Sparkles(world, root.transform, CanArt.SpecalGlow((int)special.Value - 1));
+            actor.effects = Sparkles(world, root.transform, CanArt.SpecialGlow((int)special.Value - 1));
             can = actor;
         }
         can.Hp = stats.hp;

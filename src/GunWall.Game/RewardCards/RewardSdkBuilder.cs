@@ -29,9 +29,9 @@ public static class RewardSdkBuilder
         sdk.tipsUI = tips;
         sdk.selfPollSeconds = 3f;
         go.AddComponent<DonotDestroyOnLoad>();
-        var initor = go.AddComponent<RewardSDKInitor>();
-        initor.useNaturel = world.settings.GetBool("reward", "useNatural", true);
-        initor.isShowLog = world.settings.GetBool("reward", "showLog", false);
+        var initializer = go.AddComponent<RewardSDKInitor>();
+        initializer.useNaturel = world.settings.GetBool("reward", "useNatural", true);
+        initializer.isShowLog = world.settings.GetBool("reward", "showLog", false);
         return go;
     }
 }

@@ -81,15 +81,15 @@ public static class GunTemplate
         mover.transform.localScale = new Vector3(CanScale, CanScale, 1);
         var garbage = UiFactory.Node("Garbage", frame.transform, LayoutBox.Point(0, 0));
         garbage.transform.localScale = new Vector3(CanScale, CanScale, 1);
-        var demageShake = UiFactory.Node("DemageShake", frame.transform, LayoutBox.Point(fireX, canY));
-        demageShake.AddComponent<Rotater>().angle = -5f;
-        var demage = UiFactory.Node("DemageUI", demageShake.transform, new LayoutBox(0, 0, 84, 96));
-        refs.demageUI = demage.AddComponent<DemageUI>();
+        var damageShake = UiFactory.Node("DemageShake", frame.transform, LayoutBox.Point(fireX, canY));
+        damageShake.AddComponent<Rotater>().angle = -5f;
+        var damage = UiFactory.Node("DemageUI", damageShake.transform, new LayoutBox(0, 0, 84, 96));
+        refs.demageUI = damage.AddComponent<DemageUI>();
         cans.pointers = [fire.transform, wait.transform];
         cans.mover = mover.transform;
         cans.garbage = garbage.transform;
         cans.normalCanPrefabs = CanTemplates.NormalPrefabs(world.resources);
-        cans.specalCanPrefabs = CanTemplates.SpecalPrefabs(world.resources);
+        cans.specalCanPrefabs = CanTemplates.SpecialPrefabs(world.resources);
 
         var limit = UiFactory.Node("Limit", unlocked.transform, Marker(LimitX, 18));
         gunUI.limit = limit.transform;

@@ -14,15 +14,15 @@ public sealed class RewardSDKInitor : Component
     {
         var type = typeof(IRewardCardSDKInitor).Assembly.GetTypes()
             .FirstOrDefault(t => typeof(IRewardCardSDKInitor).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false });
-        if (type == null || Activator.CreateInstance(type) is not IRewardCardSDKInitor initor)
+        if (type == null || Activator.CreateInstance(type) is not IRewardCardSDKInitor initializer)
         {
             Log.Error("reward SDK: no initialiser found; the reward cards stay off");
             return;
         }
-        initor.isShow = isShow;
-        initor.isDrag = isDrag;
-        initor.UseNaturel = useNaturel;
-        initor.isShowLog = isShowLog;
-        initor.Init(null);
+        initializer.isShow = isShow;
+        initializer.isDrag = isDrag;
+        initializer.UseNaturel = useNaturel;
+        initializer.isShowLog = isShowLog;
+        initializer.Init(null);
     }
 }

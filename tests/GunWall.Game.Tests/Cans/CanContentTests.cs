@@ -50,9 +50,9 @@ public class CanContentTests
             rates.Add(can.GoldRate);
             pictures.Add(Body(can));
         }
-        for (var k = 1; k <= CanBoard.SpecalCount; k++)
+        for (var k = 1; k <= CanBoard.SpecialCount; k++)
         {
-            var can = w.world.Instantiate(w.world.resources.Load<Template>(CanTemplates.SpecalName((CanType)k))!).GetComponent<SpecalCan>()!;
+            var can = w.world.Instantiate(w.world.resources.Load<Template>(CanTemplates.SpecialName((CanType)k))!).GetComponent<SpecalCan>()!;
             Assert.NotNull(can.effects);
             pictures.Add(Body(can));
         }

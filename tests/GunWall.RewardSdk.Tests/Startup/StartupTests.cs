@@ -136,14 +136,14 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void The_scene_initialiser_starts_the_sdk()
     {
-        RewardSDKInitor initor;
+        RewardSDKInitor initializer;
         using (w.world.Building())
         {
             var go = new GameObject(w.world, "RewardGiftSDK", isUi: false);
             go.AddComponent<RewardGiftSDK>();
-            initor = go.AddComponent<RewardSDKInitor>();
-            initor.isShowLog = true;
-            initor.useNaturel = false;
+            initializer = go.AddComponent<RewardSDKInitor>();
+            initializer.isShowLog = true;
+            initializer.useNaturel = false;
         }
         w.Step(2);
         Assert.True(LogSdk.IsLogOn);

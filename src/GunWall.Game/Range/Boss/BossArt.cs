@@ -33,7 +33,7 @@ public static class BossArt
         if (path == Glow) return MakeGlow();
         if (Indexed(path, BoxLook, 3) is { } look) return MakeBox(path, look);
         if (Indexed(path, Splinter, Splinters) is { } piece) return MakeSplinter(path, piece);
-        return SpecalTargetArt.TryCreate(path);
+        return SpecialTargetArt.TryCreate(path);
     }
 
     private static int? Indexed(string path, string prefix, int count)

@@ -36,7 +36,7 @@ public static class BossBuilder
         var to = UiFactory.Node("To", body.transform, new LayoutBox(0, BoxRest, 4, 4));
 
         boss.orgion = body;
-        boss.orgionAnim = anim;
+        boss.originAnim = anim;
         boss.light0 = light;
         boss.boxParent = boxes.transform;
         boss.orgPos = from.transform;

@@ -31,7 +31,7 @@ public sealed class BossMode : Single<BossMode>
     public static readonly float[] rates = [0.95238090f, 1.5873015f, 1.0f, 2.0f, 1.5873015f];
 
     public GameObject? orgion;
-    public Animator? orgionAnim;
+    public Animator? originAnim;
     public Transform? boxParent;
     public Image? light0;
     public CountDown? down;
@@ -185,7 +185,7 @@ public sealed class BossMode : Single<BossMode>
         if (!stillThisBoss(token)) yield break;
         phase = BossPhase.Entering;
         if (orgion != null) orgion.SetActive(true);
-        orgionAnim?.Play("bossIn");
+        originAnim?.Play("bossIn");
         yield return bossIn;
         // paused meanwhile: the boss's clock starts only when the player is back
         while (stillThisBoss(token) && stop is { isOpen: true }) yield return null;

@@ -62,7 +62,7 @@ public sealed class SpecalTarget : Component
     public void Init()
     {
         Hook();
-        var sheet = SpecalTargetArt.sprites;
+        var sheet = SpecialTargetArt.sprites;
         if (target == null || (int)target.type < (int)CanType.FullFire) return;
         game = ShootGame.exists ? ShootGame.init : null;
         gunType = game?.gun?.id ?? 0;
@@ -95,7 +95,7 @@ public sealed class SpecalTarget : Component
         }
         if (hp >= 0)
         {
-            Face(SpecalTargetArt.sprites[hpmax - hp + basicId]);
+            Face(SpecialTargetArt.sprites[hpmax - hp + basicId]);
             return;
         }
         if (targetUI != null) targetUI.gameObject.SetActive(false);

@@ -1,7 +1,7 @@
 namespace GunWall.Game.Tests.Cans;
 
 [Collection(SerialStatics.Name)]
-public class SpecalCanTests
+public class SpecialCanTests
 {
     [Fact]
     public void About_one_new_can_in_forty_is_special_with_all_four_kinds_drawn_alike()

@@ -1,7 +1,7 @@
 namespace GunWall.Game.Tests.Cans;
 
 [Collection(SerialStatics.Name)]
-public class DemageUITests
+public class DamageUITests
 {
     [Fact]
     public void The_hole_painter_places_a_hole_per_bullet_and_reuses_them_after_a_reset()

@@ -5,7 +5,7 @@ using Xunit;
 namespace GunWall.Game.Tests.Range.Targets;
 
 [Collection(SerialStatics.Name)]
-public sealed class SpecalTargetTests
+public sealed class SpecialTargetTests
 {
     [Theory]
     [InlineData(0, 0, 6, CanType.FullFire)]    // handgun: a step every 2 shots
@@ -20,11 +20,11 @@ public sealed class SpecalTargetTests
         Assert.Equal(row, s.game.gun!.id);
         var target = s.targets.currTarget!;
         target.type = kind;
-        var specal = target.specal!;
-        specal.Init();
-        var sheet = SpecalTargetArt.sprites;
+        var special = target.specal!;
+        special.Init();
+        var sheet = SpecialTargetArt.sprites;
         var basic = SpecalTarget.BasicId(kind);
-        Assert.Same(sheet[basic], specal.targetUI!.sprite);
+        Assert.Same(sheet[basic], special.targetUI!.sprite);
 
         // shots count whether or not they hit: fire at the floor, well off the target
         var floor = new System.Numerics.Vector3(0, -700, 0);
@@ -32,17 +32,17 @@ public sealed class SpecalTargetTests
         for (var i = 1; i < shots; i++)
         {
             b.Fire(floor);
-            looks.Add(specal.targetUI.sprite);
-            Assert.False(specal.isBreak);
+            looks.Add(special.targetUI.sprite);
+            Assert.False(special.isBreak);
         }
         // the face darkens step by step: whole, then one and no steps left
         Assert.Equal(sheet[basic + 2], looks[^1]);
         Assert.Contains(sheet[basic + 1], looks);
         Assert.False(SpecalMgr.isInSpecal);
         b.Fire(floor);
-        Assert.True(specal.isBreak);
-        Assert.False(specal.targetUI.gameObject.activeSelf);
-        Assert.True(specal.breakTarget!.gameObject.activeSelf);
+        Assert.True(special.isBreak);
+        Assert.False(special.targetUI.gameObject.activeSelf);
+        Assert.True(special.breakTarget!.gameObject.activeSelf);
         Assert.True(SpecalMgr.isInSpecal);
         Assert.Equal(kind, s.targets.type);
 

@@ -10,7 +10,7 @@ namespace GunWall.Game;
 /// the kind's colours with its boost symbol, at two, one and no steps left (cracking and darkening),
 /// then five break pieces. The sheet loads once per world.
 /// </summary>
-public static class SpecalTargetArt
+public static class SpecialTargetArt
 {
     public const string Path = "ShootTarget/";
     public const int Size = 372;
@@ -19,7 +19,7 @@ public static class SpecalTargetArt
     private static readonly Color ink = Color.Hex(0x1C1F2E);
     private static Sprite?[]? loaded;
 
-    static SpecalTargetArt() => StaticReset.Register(static () => loaded = null);
+    static SpecialTargetArt() => StaticReset.Register(static () => loaded = null);
 
     public static IReadOnlyList<Sprite?> sprites
     {
@@ -40,7 +40,7 @@ public static class SpecalTargetArt
         if (i < 0 || i >= Kinds * SpecalTarget.PerKind) return null;
         var kind = i / SpecalTarget.PerKind;
         var k = i % SpecalTarget.PerKind;
-        var look = CanArt.Specal[kind + 1];
+        var look = CanArt.Special[kind + 1];
         return k < 3 ? Face(path, look, k) : Piece(path, look, k - 3);
     }
 
