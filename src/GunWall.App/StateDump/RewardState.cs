@@ -22,7 +22,7 @@ public sealed class RewardState : IStateSection
         w.WriteStartObject();
         w.WriteBoolean("visible", ui.visible);
         w.WriteString("text", ui.text);
-        w.WriteBoolean("offline", !ui.offwifi);
+        w.WriteBoolean("offline", ui.offlineShown);
         w.WriteEndObject();
     }
 
@@ -62,6 +62,11 @@ public sealed class RewardState : IStateSection
         w.WriteBoolean("initComplete", DataManager.InitComplete);
         w.WriteNumber("balance", DataManager.GoldCoin);
         w.WriteString("uistart", DataManager.Uistart);
+        // whether one is held, never the credential itself
+        w.WriteBoolean("credential", DataManager.Credential.Length > 0);
+        w.WriteStartArray("pendingUploads");
+        foreach (var id in DataManager.ReadPendingUploads()) w.WriteNumberValue(id);
+        w.WriteEndArray();
         w.WriteStartObject("counters");
         w.WriteNumber(nameof(DataManager.interstitialCount), DataManager.interstitialCount);
         w.WriteNumber(nameof(DataManager.interstitialCountAD), DataManager.interstitialCountAD);

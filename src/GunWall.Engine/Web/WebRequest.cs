@@ -6,12 +6,14 @@ namespace GunWall.Engine;
 /// </summary>
 public static class WebRequest
 {
-    public static Task<WebResult> Get(string url, Component? owner = null, TimeSpan? timeout = null, long? maxBytes = null) =>
-        WebService.For(World.current).Send(HttpMethod.Get, url, null, owner, timeout, maxBytes);
+    public static Task<WebResult> Get(string url, Component? owner = null, TimeSpan? timeout = null, long? maxBytes = null,
+        WebHeader? header = null) =>
+        WebService.For(World.current).Send(HttpMethod.Get, url, null, owner, timeout, maxBytes, header);
 
     /// <summary>POSTs the UTF-8 bytes of <paramref name="body"/> as they are.</summary>
-    public static Task<WebResult> Post(string url, string body, Component? owner = null, TimeSpan? timeout = null, long? maxBytes = null) =>
-        WebService.For(World.current).Send(HttpMethod.Post, url, body ?? "", owner, timeout, maxBytes);
+    public static Task<WebResult> Post(string url, string body, Component? owner = null, TimeSpan? timeout = null, long? maxBytes = null,
+        WebHeader? header = null) =>
+        WebService.For(World.current).Send(HttpMethod.Post, url, body ?? "", owner, timeout, maxBytes, header);
 
     /// <summary>GETs the body as bytes, within the time limit and the size cap.</summary>
     public static Task<WebResult> GetBytes(string url, Component? owner = null, TimeSpan? timeout = null, long? maxBytes = null) =>

@@ -45,16 +45,17 @@ public sealed class WebService : IDisposable
     /// Sends a request. With an owner, the result is dropped (the awaiting code never resumes)
     /// when the owner's object has gone away by the time the answer arrives. An answer body
     /// longer than <paramref name="maxBytes"/> is not read on; it counts as a network error.
+    /// <paramref name="header"/>, when given, goes with the request.
     /// </summary>
     public Task<WebResult> Send(HttpMethod method, string url, string? body, Component? owner = null, TimeSpan? requestTimeout = null,
-        long? maxBytes = null) => Start(method, url, body, owner, requestTimeout, maxBytes, asBytes: false);
+        long? maxBytes = null, WebHeader? header = null) => Start(method, url, body, owner, requestTimeout, maxBytes, asBytes: false, header);
 
     /// <summary>GETs the answer body as bytes (<see cref="WebResult.data"/>), the text left empty; otherwise as <see cref="Send"/>.</summary>
     public Task<WebResult> Download(string url, Component? owner = null, TimeSpan? requestTimeout = null, long? maxBytes = null) =>
-        Start(HttpMethod.Get, url, null, owner, requestTimeout, maxBytes, asBytes: true);
+        Start(HttpMethod.Get, url, null, owner, requestTimeout, maxBytes, asBytes: true, header: null);
 
     private Task<WebResult> Start(HttpMethod method, string url, string? body, Component? owner, TimeSpan? requestTimeout, long? maxBytes,
-        bool asBytes)
+        bool asBytes, WebHeader? header)
     {
         ArgumentNullException.ThrowIfNull(method);
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -72,11 +73,16 @@ public sealed class WebService : IDisposable
             Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = $"not an http(s) address: '{url}'" });
             return done.Task;
         }
+        if (header is { isValid: false } bad)
+        {
+            Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = $"the header '{bad}' is not a valid HTTP header" });
+            return done.Task;
+        }
         var content = body;
         Interlocked.Increment(ref inFlight);
         _ = Task.Run(async () =>
         {
-            var result = await Exchange(method, uri, content, limit, maxBytes, asBytes).ConfigureAwait(false);
+            var result = await Exchange(method, uri, content, limit, maxBytes, asBytes, header).ConfigureAwait(false);
             Deliver(done, owner, deactivations, result);
             Interlocked.Decrement(ref inFlight);
             arrivals.Release();
@@ -114,12 +120,15 @@ public sealed class WebService : IDisposable
         }, null);
     }
 
-    private async Task<WebResult> Exchange(HttpMethod method, Uri uri, string? body, TimeSpan limit, long? maxBytes, bool asBytes)
+    private async Task<WebResult> Exchange(HttpMethod method, Uri uri, string? body, TimeSpan limit, long? maxBytes, bool asBytes,
+        WebHeader? header)
     {
         using var cts = new CancellationTokenSource(limit);
         try
         {
             using var request = new HttpRequestMessage(method, uri);
+            // checked in Start: a token name and a value without control characters
+            if (header is { } h) request.Headers.TryAddWithoutValidation(h.name, h.value);
             if (body != null)
             {
                 request.Content = new ByteArrayContent(System.Text.Encoding.UTF8.GetBytes(body));

@@ -67,7 +67,7 @@ public static class CashoutBuilder
     {
         var panel = Panel(root, "CashoutConfirm", "CONFIRM", out var p);
         var ui = panel.AddComponent<SubmitConfigUI>();
-        RewardScreenKit.Dark("Hint", p, new LayoutBox(0, 330, 820, 110), "Please check your details. The cash goes to this account.", 42);
+        ui.txtNote = RewardScreenKit.Dark("Hint", p, new LayoutBox(0, 330, 820, 110), ui.hintText, 42);
         var well = UiFactory.Sliced("Details", p, new LayoutBox(0, 20, 840, 420), "UI/Panel", 28, Color.Hex(0xEEF2FA));
         RewardScreenKit.Dark("EmailCaption", well.transform, new LayoutBox(0, 140, 760, 56), "E-mail address", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
         ui.txtEmail = RewardScreenKit.Dark("Email", well.transform, new LayoutBox(0, 80, 760, 64), "", 44, TextAnchor.MiddleLeft);

@@ -14,12 +14,14 @@ public static class RewardSdkBuilder
 
     public static GameObject Build(World world, Transform canvas)
     {
-        // the SDK's screens under its tip line, so a tip shows over them
+        // the SDK's screens, then its tip line; a tip moves over whatever opened since
         CashoutBuilder.Build(canvas);
         RankingBuilder.Build(canvas);
-        var tipsBox = new LayoutBox(0, -520, 900, 110);
-        var tipsObject = UiFactory.Node("RewardTips", canvas, tipsBox);
-        var label = UiFactory.Label("Text", tipsObject.transform, tipsBox with { x = 0, y = 0 }, "", size: 48);
+        // a dark strip, two lines long, over the lower edge of the dialogs and clear of their buttons
+        var tipsBox = new LayoutBox(0, -610, 940, 140);
+        var tipsObject = UiFactory.Panel("RewardTips", canvas, tipsBox, Color.Hex(0x2B3350, 0.94f)).gameObject;
+        var label = UiFactory.Label("Text", tipsObject.transform, new LayoutBox(0, 0, 880, 124), "", size: 40);
+        label.wrap = true;
         var tips = tipsObject.AddComponent<TipsUI>();
         tips.text = label;
         tipsObject.SetActive(false);

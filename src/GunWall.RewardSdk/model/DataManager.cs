@@ -45,6 +45,8 @@ public static class DataManager
     public const string KeyViceModelProbabilityIndex = "vimodtaproindex";
     public const string KeyTimeNow = "TimeNow";
     public const string KeyLegacyBalance = "mei_zvk_qian";
+    public const string KeyCredential = "pz_zvk_ph";
+    public const string KeyPendingUploads = "sc_zvk_dd";
     public const string DefaultTimeNow = "2000-01-01";
 
     /// <summary>Set when a configuration arrives under status 200; lives for the process.</summary>
@@ -92,6 +94,27 @@ public static class DataManager
     public static ObscuredString FBUserId { get => ObscuredPrefs.GetString(KeyFBUserId); set => ObscuredPrefs.SetString(KeyFBUserId, value); }
     public static ObscuredBool FBIsLogin => FBUserId.Length > 0;
     public static string TimeNow { get => Prefs.GetString(KeyTimeNow, DefaultTimeNow); set => Prefs.SetString(KeyTimeNow, value); }
+
+    /// <summary>The user's credential from the server's first /auth answer; empty while the server issued none. Never logged.</summary>
+    public static ObscuredString Credential { get => ObscuredPrefs.GetString(KeyCredential); set => ObscuredPrefs.SetString(KeyCredential, value); }
+
+    // ---- uploads the server has not confirmed ------------------------------------------------
+
+    /// <summary>The sub-model ids whose counters the server has not yet answered 200 for, oldest first.</summary>
+    public static List<int> ReadPendingUploads()
+    {
+        var ids = new List<int>();
+        foreach (var part in ObscuredPrefs.GetString(KeyPendingUploads).Split(',', StringSplitOptions.RemoveEmptyEntries))
+            if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id > 0 && !ids.Contains(id)) ids.Add(id);
+        return ids;
+    }
+
+    public static void SavePendingUploads(List<int> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        if (ids.Count == 0) ObscuredPrefs.DeleteKey(KeyPendingUploads);
+        else ObscuredPrefs.SetString(KeyPendingUploads, string.Join(',', ids.Select(Id)));
+    }
 
     /// <summary>The day map as stored; a missing map is stored empty first.</summary>
     public static string AllDailyData

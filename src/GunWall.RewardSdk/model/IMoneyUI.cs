@@ -4,6 +4,8 @@ namespace Zentaro.Sdk.Gift;
 public interface IMoneyUI
 {
     void SetNetwork(bool connected);
+    /// <summary>Whether the reward server answered the last exchange.</summary>
+    void SetServerReachable(bool reachable);
     void ShowMoneyUI(bool show);
     void DragMoneyUI(bool drag);
     void RefreshBalance();

@@ -246,7 +246,7 @@ public sealed partial class RewardGiftSDK
         DataManager.UpdateViceModelEntry(key, e => e.read_count = SaturatingMath.Add(e.read_count, 1, $"the collected rewards of module {key}"));
         DataManager.SetViceModelRewardTimesOfTotal(key, SaturatingMath.Add(DataManager.GetViceModelRewardTimesOfTotal(key), 1, $"the collected rewards of module {key}"));
         RaiseStatus(!IsRewardClosed());
-        Run(sdk.SyncDataFor(key), "/user");
+        sdk.QueueUpload(key);
         return value;
     }
 }

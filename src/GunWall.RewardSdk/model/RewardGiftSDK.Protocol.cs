@@ -31,9 +31,61 @@ public sealed partial class RewardGiftSDK
 
     private PackageCodec? codec;
 
-    private static Task<WebResult> Fetch(string url, Component owner) => WebRequest.Get(url, owner, maxBytes: MaxAnswerBytes);
+    /// <summary>The longest credential kept; a server's is far shorter (128 bits as text).</summary>
+    public const int MaxCredentialLength = 512;
 
-    private static Task<WebResult> Send(string url, string body, Component owner) => WebRequest.Post(url, body, owner, maxBytes: MaxAnswerBytes);
+    /// <summary>Sub-model ids whose uploads the server has not confirmed, oldest first; mirrors the stored list.</summary>
+    private List<int> pendingUploads = [];
+    // collects per sub-model in this run: an upload answered after a newer collect leaves it pending
+    private readonly Dictionary<int, int> uploadChanges = new();
+    private bool uploading;
+    private bool restoring;
+    private Task? uploads;
+    private int lastCashStatus;
+
+    /// <summary>The reward server answered the last exchange (a status below 500); until one fails it counts as there.</summary>
+    public bool serverReachable { get; private set; } = true;
+
+    /// <summary>The sub-model ids whose uploads the server has not yet confirmed, oldest first.</summary>
+    public IReadOnlyList<int> PendingUploads => pendingUploads;
+
+    /// <summary>The credential header of every request once the server issued one; none before (or from a server that issues none).</summary>
+    private static WebHeader? CredentialHeader()
+    {
+        string credential = DataManager.Credential;
+        return credential.Length > 0 ? new WebHeader(AuthAnswer.Header, credential) : null;
+    }
+
+    private async Task<WebResult> Fetch(string url)
+    {
+        var r = await WebRequest.Get(url, this, maxBytes: MaxAnswerBytes, header: CredentialHeader());
+        NoteAnswer(r);
+        return r;
+    }
+
+    private async Task<WebResult> Send(string url, string body)
+    {
+        var r = await WebRequest.Post(url, body, this, maxBytes: MaxAnswerBytes, header: CredentialHeader());
+        NoteAnswer(r);
+        return r;
+    }
+
+    /// <summary>An answer with a status below 500 means the server is there; no answer or a 5xx, that it cannot be reached.</summary>
+    private static bool Reached(WebResult r) => r.responseCode is > 0 and < 500;
+
+    /// <summary>Follows whether the server answers: the widget's offline mark, and pending uploads sent once it answers again.</summary>
+    private void NoteAnswer(WebResult r)
+    {
+        var reached = Reached(r);
+        if (reached == serverReachable) return;
+        serverReachable = reached;
+        moneyUI?.SetServerReachable(reached);
+        LogSdk.Log(reached ? "the reward server answers again" : "the reward server cannot be reached: " + r.error);
+        if (!reached) return;
+        reconnectDelay = ReconnectFirstSeconds;
+        reconnectAt = float.NegativeInfinity;
+        KickUploads();
+    }
 
     private string Url(string baseUrl, string endpoint) =>
         RewardEndpoints.Build(baseUrl, PackageName, DataManager.GameVersion, DataManager.UID, endpoint);
@@ -104,7 +156,7 @@ public sealed partial class RewardGiftSDK
 
     public async Task GetServerDateTime(Action<bool>? callback)
     {
-        var r = await Fetch(GetServerDateTimeUrl, this);
+        var r = await Fetch(GetServerDateTimeUrl);
         if (!r.isSuccess)
         {
             LogSdk.Log("/time failed: " + r.error);
@@ -136,22 +188,35 @@ public sealed partial class RewardGiftSDK
 
     // ---- /info -------------------------------------------------------------------------------
 
+    /// <summary>
+    /// The user's record. No upload is on its way while it is asked for, and none starts before
+    /// it is applied: an answer read before an upload landed must not undo the upload.
+    /// </summary>
     public async Task GetPlayerData()
+    {
+        restoring = true;
+        try
+        {
+            if (uploads is { IsCompleted: false } round) await round;
+            await ReadPlayerData();
+        }
+        finally
+        {
+            restoring = false;
+        }
+        KickUploads();
+    }
+
+    private async Task ReadPlayerData()
     {
         var url = GetPlayerDateUrl;
         LogSdk.Log("/info " + url);
-        var r = await Fetch(url, this);
+        var r = await Fetch(url);
         if (!r.isSuccess)
         {
             LogSdk.Log("/info failed: " + r.error);
-            DataManager.UserActiveDays = 1;
-            DataManager.PlayTimes = 0;
-            DataManager.GoldCoin = 0;
-            DataManager.interstitialCount = 0;
-            DataManager.CardProbabilityTimesOfTotal = 0;
-            DataManager.GetMainRewardTimesOfTotal = 0;
-            DataManager.CardShowTimesOfTotal = 0;
-            DataManager.interstitialCountAD = 0;
+            // the device's own record stays: a start without the server must not wipe the balance
+            if (DataManager.UserActiveDays == 0) DataManager.UserActiveDays = 1;
             RefreshDate(() =>
             {
                 DataManager.limitmax = 0;
@@ -168,23 +233,42 @@ public sealed partial class RewardGiftSDK
         });
     }
 
-    /// <summary>A record checked whole by the parse; the first-start flag goes last, so a restore cut short is asked for again.</summary>
+    /// <summary>
+    /// A record checked whole by the parse; the first-start flag goes last, so a restore cut short
+    /// is asked for again. While uploads are pending the device holds counters the server has not
+    /// seen: those count too, so the restore never takes back what was collected.
+    /// </summary>
     private void Restore(PosPlayertData d)
     {
-        DataManager.UserActiveDays = d.active_days == 0 ? 1 : d.active_days;
-        DataManager.PlayTimes = d.total_duration;
-        DataManager.GoldCoin = d.balance;
-        DataManager.interstitialCount = d.interstitial_count;
-        DataManager.CardProbabilityTimesOfTotal = d.call_count;
-        DataManager.GetMainRewardTimesOfTotal = d.read_count;
-        DataManager.CardShowTimesOfTotal = d.show_count;
-        DataManager.interstitialCountAD = d.video_count;
-        DataManager.ShowTimesOfDay = d.today_limit;
+        var local = pendingUploads.Count > 0 ? DataManager.ReadModeData() : null;
+        int Keep(int server, int device) => local == null ? server : Math.Max(server, device);
+        DataManager.UserActiveDays = Keep(d.active_days == 0 ? 1 : d.active_days, DataManager.UserActiveDays);
+        DataManager.PlayTimes = Keep(d.total_duration, DataManager.PlayTimes);
+        DataManager.interstitialCount = Keep(d.interstitial_count, DataManager.interstitialCount);
+        DataManager.CardProbabilityTimesOfTotal = Keep(d.call_count, DataManager.CardProbabilityTimesOfTotal);
+        DataManager.GetMainRewardTimesOfTotal = Keep(d.read_count, DataManager.GetMainRewardTimesOfTotal);
+        DataManager.CardShowTimesOfTotal = Keep(d.show_count, DataManager.CardShowTimesOfTotal);
+        DataManager.interstitialCountAD = Keep(d.video_count, DataManager.interstitialCountAD);
+        DataManager.ShowTimesOfDay = Keep(d.today_limit, DataManager.ShowTimesOfDay);
 
         var data = new PostDataListadd();
         foreach (var e in d.sub_model_user_data_list)
             data.sub_model_user_data_list[e.sub_model_type_id.ToString(CultureInfo.InvariantCulture)] = e;
-        for (var id = 1; id <= d.sub_model_user_data_list.Count; id++)
+        if (local != null)
+        {
+            // a pending sub-model keeps the device's entry unless the server's went further
+            foreach (var id in pendingUploads)
+            {
+                var key = id.ToString(CultureInfo.InvariantCulture);
+                if (!local.sub_model_user_data_list.TryGetValue(key, out var mine)) continue;
+                if (!data.sub_model_user_data_list.TryGetValue(key, out var theirs) || mine.read_count >= theirs.read_count)
+                    data.sub_model_user_data_list[key] = mine;
+            }
+        }
+        long sum = 0;
+        foreach (var e in data.sub_model_user_data_list.Values) sum += e.balance;
+        DataManager.GoldCoin = local == null ? d.balance : Math.Max(d.balance, SaturatingMath.Clamp(sum, "the balance"));
+        for (var id = 1; id <= data.sub_model_user_data_list.Count; id++)
             if (data.sub_model_user_data_list.TryGetValue(id.ToString(CultureInfo.InvariantCulture), out var entry))
                 DataManager.SetViceModelRewardTimesOfTotal(id, entry.read_count);
         DataManager.SaveModeData(data);
@@ -197,11 +281,49 @@ public sealed partial class RewardGiftSDK
 
     private string AuthBody(bool natural) => EncryptPackage(RewardJson.Serialize(new StartPlayerData { is_natural = natural }));
 
+    /// <summary>
+    /// The /auth exchange. A credential in the answer is kept before the answer counts as one, so
+    /// the uploads its arrival sends already carry it.
+    /// </summary>
+    private async Task<WebResult> Announce(bool natural)
+    {
+        var r = await WebRequest.Post(GetPlayerDatePostUrl, AuthBody(natural), this, maxBytes: MaxAnswerBytes, header: CredentialHeader());
+        KeepCredential(r);
+        NoteAnswer(r);
+        return r;
+    }
+
+    /// <summary>The credential of an answer that carries one; an empty body (a server that issues none) keeps what is held.</summary>
+    private void KeepCredential(WebResult r)
+    {
+        if (!r.isSuccess || r.text.Length == 0) return;
+        if (!TryOpen<AuthAnswer>(r.text, "/auth", out var answer)) return;
+        var credential = answer.credential ?? "";
+        if (credential.Length == 0) return;
+        if (!IsCredential(credential))
+        {
+            Log.Warning("reward SDK: the /auth answer holds a credential that cannot be sent back in a header; it is not kept");
+            return;
+        }
+        if (credential == DataManager.Credential) return;
+        DataManager.Credential = credential;
+        LogSdk.Log("the server issued a credential; it goes with every request from now on");
+    }
+
+    /// <summary>What a header can carry unchanged: visible ASCII, and not absurdly long.</summary>
+    private static bool IsCredential(string c)
+    {
+        if (c.Length > MaxCredentialLength) return false;
+        foreach (var ch in c)
+            if (ch is <= ' ' or >= (char)0x7F) return false;
+        return true;
+    }
+
     /// <summary>Announces the user (<paramref name="bo"/> goes as is_natural) and starts what follows from the answer.</summary>
     public async Task Post(bool bo)
     {
         PrepareAnnouncement();
-        var r = await Send(GetPlayerDatePostUrl, AuthBody(bo), this);
+        var r = await Announce(bo);
         var status = r.responseCode;
         if (RewardStatus.IsKnown(status))
         {
@@ -231,8 +353,10 @@ public sealed partial class RewardGiftSDK
                 RefreshDate(CheckUserActiveDays);
                 if (DataManager.gamenumberplay == 0 && DataManager.GameVersion == "default")
                     for (var n = 5; n >= 1; n--)
-                        if (DataManager.GetViceModelRewardTimesOfTotal(n) != 0) Run(SyncDataFor(n), "/user");
+                        if (DataManager.GetViceModelRewardTimesOfTotal(n) != 0) QueueUpload(n);
             }
+            // an answer: the uploads the server has not confirmed go again
+            if (status != 0) KickUploads();
             Run(GetRewardDataFromServer(), "/config");
             switch (DataManager.gamecode)
             {
@@ -267,7 +391,7 @@ public sealed partial class RewardGiftSDK
         WebResult r;
         try
         {
-            r = await Send(GetPlayerDatePostUrl, AuthBody(bosetmode), this);
+            r = await Announce(bosetmode);
         }
         finally
         {
@@ -276,8 +400,7 @@ public sealed partial class RewardGiftSDK
         LogSdk.Log("reconnection /auth answered " + r.responseCode);
         if (r.responseCode == 0)
         {
-            reconnectAt = Time.unscaledTime + reconnectDelay;
-            reconnectDelay = MathF.Min(reconnectDelay * 2f, ReconnectMaxSeconds);
+            BackOff();
             return;
         }
         reconnectDelay = ReconnectFirstSeconds;
@@ -292,7 +415,7 @@ public sealed partial class RewardGiftSDK
     public async Task GetRewardDataFromServer()
     {
         var url = GetRewardDataUrl;
-        var r = await Fetch(url, this);
+        var r = await Fetch(url);
         LogSdk.Log($"/config {url} answered {r.responseCode} {r.error}");
         if (r.isNetworkError || r.isHttpError) HandleRewardData();
         else if (r.responseCode == (int)HttpStatusCode.OK) HandleRewardData(r.text);
@@ -353,7 +476,70 @@ public sealed partial class RewardGiftSDK
 
     // ---- /user -------------------------------------------------------------------------------
 
-    public async Task SyncDataFor(int subModelId)
+    /// <summary>Marks module <paramref name="key"/>'s counters as not yet on the server (kept across restarts) and sends them.</summary>
+    internal void QueueUpload(int key)
+    {
+        if (!pendingUploads.Contains(key))
+        {
+            pendingUploads.Add(key);
+            DataManager.SavePendingUploads(pendingUploads);
+        }
+        uploadChanges[key] = uploadChanges.GetValueOrDefault(key) + 1;
+        KickUploads();
+    }
+
+    /// <summary>Starts sending the pending uploads unless a round is under way (it picks up what was added).</summary>
+    private void KickUploads()
+    {
+        if (uploading || restoring || pendingUploads.Count == 0) return;
+        uploads = SendPendingUploads();
+        Run(uploads, "/user");
+    }
+
+    /// <summary>
+    /// One upload at a time, oldest pending first, each with the sub-model's newest counters; one
+    /// that changed while on its way goes again. The round stops when the server cannot be
+    /// reached (the poll tries again later); an upload a present server refused stays pending
+    /// for the next start and the round goes on.
+    /// </summary>
+    private async Task SendPendingUploads()
+    {
+        uploading = true;
+        try
+        {
+            List<int>? refused = null;
+            while (NextPendingUpload(refused) is { } id)
+            {
+                var change = uploadChanges.GetValueOrDefault(id);
+                var r = await SyncDataFor(id);
+                if (r.responseCode == (int)HttpStatusCode.OK)
+                {
+                    if (change == uploadChanges.GetValueOrDefault(id) && pendingUploads.Remove(id)) DataManager.SavePendingUploads(pendingUploads);
+                    continue;
+                }
+                if (!Reached(r))
+                {
+                    BackOff();
+                    return;
+                }
+                (refused ??= []).Add(id);
+            }
+        }
+        finally
+        {
+            uploading = false;
+        }
+    }
+
+    private int? NextPendingUpload(List<int>? refused)
+    {
+        foreach (var id in pendingUploads)
+            if (refused == null || !refused.Contains(id)) return id;
+        return null;
+    }
+
+    /// <summary>Uploads module <paramref name="subModelId"/>'s counters as they are now; the answer says whether the server took them.</summary>
+    public async Task<WebResult> SyncDataFor(int subModelId)
     {
         TimeDataSet();
         StartPlaySeconds = CurrentTimeSeconds;
@@ -377,9 +563,10 @@ public sealed partial class RewardGiftSDK
         var json = RewardJson.Serialize(body);
         var url = PostUrl;
         LogSdk.Log($"/user {url} at {CurrentTimeSeconds}: {json}");
-        var r = await Send(url, EncryptPackage(json), this);
+        var r = await Send(url, EncryptPackage(json));
         var invite = r.isSuccess && r.text.Length > 0 && RewardJson.TryParse<RetPostData>(DecryptString(r.text), out var ret, out _) ? ret.invite : "";
         LogSdk.Log($"/user answered {r.responseCode}, invite '{invite}'");
+        return r;
     }
 
     // ---- /cash -------------------------------------------------------------------------------
@@ -397,11 +584,26 @@ public sealed partial class RewardGiftSDK
 
     public async Task WithDrawToServer(Action? callback, Action<int>? failed = null)
     {
+        if (pendingUploads.Count > 0)
+        {
+            // the server files the balance it holds: what it has not confirmed goes first
+            KickUploads();
+            if (uploads is { IsCompleted: false } round) await round;
+            if (pendingUploads.Count > 0)
+            {
+                LogSdk.Log("/cash waits: uploads are still pending");
+                isWithDrawing = false;
+                ShowTips(BalanceUnconfirmedTip, 2);
+                failed?.Invoke(0);
+                return;
+            }
+        }
         var body = EncryptPackage(RewardJson.Serialize(new DrawPostData { email = DataManager.Email, account = DataManager.Paypal }));
         var url = DrawUrl;
         LogSdk.Log("/cash " + url);
-        var r = await Send(url, body, this);
+        var r = await Send(url, body);
         LogSdk.Log("/cash answered " + r.responseCode);
+        lastCashStatus = r.responseCode;
         if (r.responseCode == (int)HttpStatusCode.OK)
         {
             callback?.Invoke();
@@ -423,4 +625,18 @@ public sealed partial class RewardGiftSDK
     public RankingListData? GetRankingListData() => rankingListData;
 
     public string GetServiceEmail() => rewardData?.email ?? "";
+
+    // ---- what a cash-out needs ---------------------------------------------------------------
+
+    public const string BalanceUnconfirmedTip = "Your balance is still being confirmed. Please try again in a moment.";
+    public const string NoteUnreachable = "The cash-out server cannot be reached right now. Please try again later.";
+    public const string NoteUnconfirmed = "Your balance is still being confirmed with the server.";
+    public const string NoteNotEnough = "The server has not confirmed your full $100.00 yet. Please try again later.";
+
+    /// <summary>What the server needs before a cash-out can go through, for the confirmation to show; empty when nothing stands in the way.</summary>
+    public string cashoutNote =>
+        !serverReachable ? NoteUnreachable
+        : pendingUploads.Count > 0 ? NoteUnconfirmed
+        : lastCashStatus == (int)HttpStatusCode.Conflict ? NoteNotEnough
+        : "";
 }

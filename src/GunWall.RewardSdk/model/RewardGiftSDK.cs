@@ -32,8 +32,18 @@ public sealed partial class RewardGiftSDK : Component
     public ObscuredInt RemainSeconds;
     public Action? FBLoginEvent;
 
-    /// <summary>The balance widget, once the card screens put one up.</summary>
-    public IMoneyUI? moneyUI;
+    private IMoneyUI? widget;
+
+    /// <summary>The balance widget, once the card screens put one up; it learns at once whether the server answers.</summary>
+    public IMoneyUI? moneyUI
+    {
+        get => widget;
+        set
+        {
+            widget = value;
+            value?.SetServerReachable(serverReachable);
+        }
+    }
 
     /// <summary>Where the card dialogs open (the game's canvas).</summary>
     public Transform? dialogParent;
@@ -116,6 +126,7 @@ public sealed partial class RewardGiftSDK : Component
         PackageName = config.packageName;
         ReleaseKey = config.releaseKey;
         StartPlaySeconds = CurrentTimeSeconds;
+        pendingUploads = DataManager.ReadPendingUploads();
         ins = this;
         rankingListData = null;
         gameObject.world.DontDestroyOnLoad(gameObject);
@@ -188,7 +199,12 @@ public sealed partial class RewardGiftSDK : Component
 
     public void ShowTips(string message, int seconds)
     {
-        if (tipsUI != null) tipsUI.Show(message, seconds);
+        // over whatever opened since it was built: the dialogs move themselves to the top
+        if (tipsUI != null)
+        {
+            tipsUI.transform.SetAsLastSibling();
+            tipsUI.Show(message, seconds);
+        }
         else LogSdk.Log("tip: " + message);
     }
 
@@ -362,7 +378,10 @@ public sealed partial class RewardGiftSDK : Component
         LogSdk.Log("old counters carried over as sub-model counters");
     }
 
-    /// <summary>One step of the reconnection poll (about every 3 s).</summary>
+    /// <summary>
+    /// One step of the reconnection poll (about every 3 s). Besides an unanswered announcement, a
+    /// server that stopped answering is tried again: the pending uploads, else the date as a probe.
+    /// </summary>
     public void TimeEventSever()
     {
         if (!startintel) return;
@@ -373,7 +392,38 @@ public sealed partial class RewardGiftSDK : Component
             return;
         }
         SetNetwork(true);
-        if (starTimeNowIntel && !intalInFlight && Time.unscaledTime >= reconnectAt) Run(IntalGetmod(), "the reconnection announcement");
+        if (intalInFlight || Time.unscaledTime < reconnectAt) return;
+        if (starTimeNowIntel)
+        {
+            Run(IntalGetmod(), "the reconnection announcement");
+            return;
+        }
+        if (serverReachable || uploading || probing) return;
+        if (pendingUploads.Count > 0) KickUploads();
+        else Run(Probe(), "the reconnection /time");
+    }
+
+    private bool probing;
+
+    private async Task Probe()
+    {
+        probing = true;
+        try
+        {
+            await GetServerDateTime(null);
+        }
+        finally
+        {
+            probing = false;
+        }
+        if (!serverReachable) BackOff();
+    }
+
+    /// <summary>No answer again: the next try waits twice as long as the last (3 s, 6 s ... 5 min).</summary>
+    private void BackOff()
+    {
+        reconnectAt = Time.unscaledTime + reconnectDelay;
+        reconnectDelay = MathF.Min(reconnectDelay * 2f, ReconnectMaxSeconds);
     }
 
     /// <summary>Counts the play stretch since <see cref="StartPlaySeconds"/> into whole minutes, carrying the rest.</summary>

@@ -24,6 +24,8 @@ public sealed class GiftMoneyUI : Component, IMoneyUI
     public Button? internet;
     public bool wifitag = true;
     public bool offwifi = true;
+    /// <summary>The reward server answered the last exchange. Cards do not wait for it; the offline mark shows while it does not.</summary>
+    public bool serverReachable = true;
     public float timing;
     public bool isShowMoney;
 
@@ -38,6 +40,9 @@ public sealed class GiftMoneyUI : Component, IMoneyUI
     public bool visible => !inactive && gameObject.activeInHierarchy && transform.localScale.X > 0.5f;
 
     public string text => txtMoney?.text ?? "";
+
+    /// <summary>The offline mark shows: no network, or a reward server that does not answer.</summary>
+    public bool offlineShown => !offwifi || !serverReachable;
 
     protected override void Awake()
     {
@@ -130,8 +135,8 @@ public sealed class GiftMoneyUI : Component, IMoneyUI
     {
         if (connected)
         {
-            wifi?.SetActive(false);
             offwifi = true;
+            wifi?.SetActive(offlineShown);
             wifiUI?.SetActive(false);
             return;
         }
@@ -160,6 +165,12 @@ public sealed class GiftMoneyUI : Component, IMoneyUI
     }
 
     void IMoneyUI.SetNetwork(bool connected) => CloseWifiTag(connected);
+
+    public void SetServerReachable(bool reachable)
+    {
+        serverReachable = reachable;
+        wifi?.SetActive(offlineShown);
+    }
 
     void IMoneyUI.RefreshBalance() => UpdateCoin();
 }

@@ -28,6 +28,9 @@ internal sealed class LoopbackServer : IDisposable
 
     public List<string> requests { get; } = [];
 
+    /// <summary>The header lines of each request, in arrival order.</summary>
+    public List<string[]> headers { get; } = [];
+
     private async Task Serve()
     {
         while (!stop.IsCancellationRequested)
@@ -71,7 +74,11 @@ internal sealed class LoopbackServer : IDisposable
         }
         var body = Encoding.UTF8.GetString(bodyBytes);
         var parts = first.Split(' ');
-        lock (requests) requests.Add(first);
+        lock (requests)
+        {
+            requests.Add(first);
+            headers.Add(lines[1..]);
+        }
         var answer = respond(parts[0], parts.Length > 1 ? parts[1] : "", body);
         if (answer is not { } a)
         {

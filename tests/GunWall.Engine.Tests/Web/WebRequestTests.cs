@@ -70,6 +70,34 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_named_header_goes_with_get_and_post_and_none_goes_without_one()
+    {
+        var header = new WebHeader("X-Test-Token", "t0k3n value");
+        Assert.Equal(200, Await(WebRequest.Get(server.baseUrl + "/ok", header: header)).responseCode);
+        Assert.Equal(200, Await(WebRequest.Post(server.baseUrl + "/ok", "b", header: header)).responseCode);
+        Assert.Equal(200, Await(WebRequest.Get(server.baseUrl + "/ok")).responseCode);
+        List<string[]> seen;
+        lock (server.requests) seen = server.headers.ToList();
+        Assert.Equal([true, true, false], seen.Select(h => h.Contains("X-Test-Token: t0k3n value")));
+        Assert.Equal("X-Test-Token", header.ToString());
+    }
+
+    [Theory]
+    [InlineData("X-Test", "two\r\nX-Injected: 1")]
+    [InlineData("X-Test", "nul\u0000")]
+    [InlineData("X Test", "v")]
+    [InlineData("X-Test:", "v")]
+    [InlineData("", "v")]
+    public void A_header_that_could_split_the_request_fails_it_before_sending(string name, string value)
+    {
+        var r = Await(WebRequest.Get(server.baseUrl + "/ok", header: new WebHeader(name, System.Text.RegularExpressions.Regex.Unescape(value))));
+        Assert.Equal((0, true), (r.responseCode, r.isNetworkError));
+        Assert.Contains("not a valid HTTP header", r.error);
+        Assert.DoesNotContain("X-Injected", r.error);
+        Assert.Empty(server.requests);
+    }
+
+    [Fact]
     public void A_hung_answer_times_out_as_a_network_error()
     {
         WebService.For(world).timeout = TimeSpan.FromMilliseconds(300);

@@ -1,3 +1,4 @@
+using GunWall.Engine;
 using GunWall.RewardSdk.Tests.Support;
 using Zentaro.Sdk.Gift;
 using Zentaro.Sdk.Gift.Protocol;
@@ -42,16 +43,29 @@ public sealed class InfoAndTimeTests : IDisposable
         Assert.Equal(("2024-03-01", "2024-03-01"), (DataManager.TimeNow, DataManager.UserPlayDate));
     }
 
-    [Fact]
-    public void A_failed_first_start_begins_a_fresh_record()
+    [Theory]
+    [InlineData(500, 0)]
+    [InlineData(404, 0)]
+    [InlineData(0, 0)]
+    [InlineData(500, 6)]
+    public void A_failed_first_start_keeps_the_device_record_and_still_takes_the_date(int status, int activeDays)
     {
-        DataManager.CardShowTimesOfTotal = 4;
+        // a start after one whose /info failed too (a first start with a balance is an older SDK's, carried over)
+        DataManager.gamenumberplay = 1;
+        DataManager.UserActiveDays = activeDays;
+        DataManager.GoldCoin = 1400;
+        (DataManager.PlayTimes, DataManager.interstitialCount, DataManager.interstitialCountAD) = (12, 3, 4);
+        (DataManager.CardProbabilityTimesOfTotal, DataManager.GetMainRewardTimesOfTotal, DataManager.CardShowTimesOfTotal) = (9, 5, 7);
         DataManager.ShowTimesOfDay = 2;
-        rig.Answer("/info", 500, "");
+        WebService.For(rig.w.world).timeout = TimeSpan.FromMilliseconds(300);
+        if (status == 0) rig.Hang("/info");
+        else rig.Answer("/info", status, "");
         rig.Answer("/time", 200, rig.Pack(new ServerDateTime { time = March1Noon }));
         rig.Start();
-        rig.WaitFor("/time");
-        Assert.Equal((1, 0, 0), (DataManager.UserActiveDays, DataManager.CardShowTimesOfTotal, DataManager.ShowTimesOfDay));
+        rig.w.StepUntil(() => DataManager.UserPlayDate == "2024-03-01", what: "the date after the failed /info");
+        Assert.Equal((1400, 12, 3, 4, 9, 5, 7), (DataManager.GoldCoin, DataManager.PlayTimes, DataManager.interstitialCount,
+            DataManager.interstitialCountAD, DataManager.CardProbabilityTimesOfTotal, DataManager.GetMainRewardTimesOfTotal, DataManager.CardShowTimesOfTotal));
+        Assert.Equal((Math.Max(1, activeDays), 0), (DataManager.UserActiveDays, DataManager.ShowTimesOfDay));
         Assert.Equal("", (string)DataManager.GameFirst);
     }
 

@@ -13,7 +13,7 @@ internal sealed class FakeRewardServer : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
     private readonly List<TcpClient> held = [];
-    private readonly List<(string endpoint, string path, string body)> seen = [];
+    private readonly List<(string endpoint, string path, string body, IReadOnlyDictionary<string, string> headers)> seen = [];
 
     public FakeRewardServer()
     {
@@ -30,7 +30,7 @@ internal sealed class FakeRewardServer : IDisposable
     /// <summary>Bodies sent as these bytes instead of the answer's text, by request path.</summary>
     public System.Collections.Concurrent.ConcurrentDictionary<string, byte[]> binary { get; } = new();
 
-    public List<(string endpoint, string path, string body)> requests
+    public List<(string endpoint, string path, string body, IReadOnlyDictionary<string, string> headers)> requests
     {
         get { lock (seen) return seen.ToList(); }
     }
@@ -66,8 +66,13 @@ internal sealed class FakeRewardServer : IDisposable
         }
         var lines = Encoding.ASCII.GetString(head.ToArray()).Split("\r\n");
         var length = 0;
-        foreach (var line in lines)
-            if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) length = int.Parse(line[15..].Trim());
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var line in lines.Skip(1))
+        {
+            var colon = line.IndexOf(':');
+            if (colon > 0) headers[line[..colon]] = line[(colon + 1)..].Trim();
+        }
+        if (headers.TryGetValue("Content-Length", out var announcedLength)) length = int.Parse(announcedLength);
         var body = new byte[length];
         for (var read = 0; read < length;)
         {
@@ -78,7 +83,7 @@ internal sealed class FakeRewardServer : IDisposable
         var path = lines[0].Split(' ')[1];
         var endpoint = path[path.LastIndexOf('/')..];
         var text = Encoding.UTF8.GetString(body);
-        lock (seen) seen.Add((endpoint, path, text));
+        lock (seen) seen.Add((endpoint, path, text, headers));
         var answer = respond(endpoint, text);
         if (answer is not { } a)
         {

@@ -9,11 +9,11 @@ internal sealed class ServerRig : IDisposable
 {
     public readonly Dictionary<string, Func<string, (int status, string body)?>> answers = new();
 
-    public ServerRig(DateTimeOffset? clock = null)
+    public ServerRig(DateTimeOffset? clock = null, PrefsStore? prefs = null)
     {
         server = new FakeRewardServer();
         server.respond = (endpoint, body) => answers.TryGetValue(endpoint, out var a) ? a(body) : (404, "");
-        w = new SdkWorld(server.baseUrl, clock: clock);
+        w = new SdkWorld(server.baseUrl, clock: clock, prefs: prefs);
         Answer("/auth", 200, "");
     }
 
