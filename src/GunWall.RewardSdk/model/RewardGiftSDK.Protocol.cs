@@ -387,7 +387,7 @@ public sealed partial class RewardGiftSDK
     /// <summary>The reconnection announcement: on any answer, the start-up goes on as at first.</summary>
     public async Task IntalGetmod()
     {
-        intalInFlight = true;
+        reconnectionInFlight = true;
         WebResult r;
         try
         {
@@ -395,7 +395,7 @@ public sealed partial class RewardGiftSDK
         }
         finally
         {
-            intalInFlight = false;
+            reconnectionInFlight = false;
         }
         LogSdk.Log("reconnection /auth answered " + r.responseCode);
         if (r.responseCode == 0)

@@ -58,7 +58,7 @@ public sealed partial class RewardGiftSDK : Component
     public float selfPollSeconds;
 
     private RewardSettings config = new();
-    private bool intalInFlight;
+    private bool reconnectionInFlight;
     private float pollTimer;
     // the wait for a network is counted down here, frame by frame, not awaited: a wait that may
     // last the whole session must not make a task every few seconds
@@ -392,7 +392,7 @@ public sealed partial class RewardGiftSDK : Component
             return;
         }
         SetNetwork(true);
-        if (intalInFlight || Time.unscaledTime < reconnectAt) return;
+        if (reconnectionInFlight || Time.unscaledTime < reconnectAt) return;
         if (starTimeNowIntel)
         {
             Run(IntalGetmod(), "the reconnection announcement");
