@@ -103,6 +103,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         // raylib does not survive a failed platform start, so ask before it tries
         if (!CanOpenWindow()) throw new NoDisplayException("no display to open it on (DISPLAY is unset or names no running X server)");
         this.options = options;
+        RaylibLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
@@ -457,7 +458,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
     /// <summary>Decodes an image file on the CPU; needs no window, so headless runs use it too.</summary>
     public static Sprite? DecodeFile(string file, string name)
     {
-        // raylib prints its info lines on stdout, which carries the state dump
+        // raylib's info lines are noise; its warnings go to the game's log
+        RaylibLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!File.Exists(file))
         {
