@@ -361,6 +361,14 @@ public sealed unsafe class RaylibPlatform : IPlatform
         Remember();
     }
 
+    /// <summary>Brings the window to the front, restored if minimised (a later start asked for it).</summary>
+    public void Raise()
+    {
+        if (!opened) return;
+        if (RL.IsWindowMinimized()) RL.RestoreWindow();
+        RL.SetWindowFocused();
+    }
+
     private void Restore(WindowPlacement p)
     {
         if (p.hasPosition && OnSomeMonitor(p)) RL.SetWindowPosition(p.x, p.y);
