@@ -11,7 +11,7 @@ namespace GunWall.Engine.Raylib;
 /// A real window through raylib: mouse as touch, Escape as the back key, the 1080 x 1920 canvas
 /// letterboxed into whatever size the player gives the window.
 /// </summary>
-public sealed unsafe class RaylibPlatform : IPlatform
+public sealed unsafe class RaylibPlatform : IPlatform, IWindowMode
 {
     private static readonly KeyboardKey[] watchedKeys =
     [
@@ -147,6 +147,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         wasMinimised = world.paused;
         world.services.Set<IClipboard>(new RaylibClipboard());
         world.services.Set<IImageDecoder>(new RaylibImageDecoder());
+        // the settings' fullscreen switch, the same as F11
+        world.services.Set<IWindowMode>(this);
     }
 
     /// <summary>
@@ -351,6 +353,11 @@ public sealed unsafe class RaylibPlatform : IPlatform
 
     /// <summary>True while the window fills its monitor (F11).</summary>
     public bool isFullscreen => fullscreen;
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != fullscreen) ToggleFullscreen();
+    }
 
     public void ToggleFullscreen()
     {
