@@ -66,20 +66,45 @@ public static class GameApp
         {
             throw new UsageException($"cannot use the data folder '{dataDir}': {e.Message}");
         }
-        using var log = new FileLog(dataDir);
-        Log.SetSink(log.Write);
+        SingleInstance? instance;
         try
         {
-            return RunSession(options, settings, script, startPrefs, dataDir, stdout, stderr, probe);
+            // one game per data folder: a later start hands its link to the running one
+            instance = SingleInstance.Claim(dataDir, options.deepLink != null ? new InstanceMessage(options.deepLink) : InstanceMessage.Focus);
         }
-        finally
+        catch (InstanceBusyException e)
         {
-            Log.SetSink(null);
+            stderr.WriteLine($"GunWall: {e.Message}");
+            return 1;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new UsageException($"cannot use the data folder '{dataDir}': {e.Message}");
+        }
+        if (instance == null)
+        {
+            stderr.WriteLine(options.deepLink != null
+                ? "GunWall: already running on this data folder; it opens the link"
+                : "GunWall: already running on this data folder; it comes to the front");
+            return 0;
+        }
+        using (instance)
+        {
+            using var log = new FileLog(dataDir);
+            Log.SetSink(log.Write);
+            try
+            {
+                return RunSession(options, settings, script, startPrefs, dataDir, instance, stdout, stderr, probe);
+            }
+            finally
+            {
+                Log.SetSink(null);
+            }
         }
     }
 
     private static int RunSession(AppOptions options, Settings settings, List<ScriptStep>? script,
-        Dictionary<string, PrefValue>? startPrefs, string dataDir, TextWriter stdout, TextWriter stderr, StartupProbe? probe)
+        Dictionary<string, PrefValue>? startPrefs, string dataDir, SingleInstance instance, TextWriter stdout, TextWriter stderr, StartupProbe? probe)
     {
         // the frame loop's once-a-second save goes to disk on a pool thread; a quit waits for it
         var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"), SaveRules.schema) { savesInBackground = true };
@@ -156,7 +181,12 @@ public static class GameApp
         void Dump() => stdout.WriteLine(StateDump.Build(world));
         StateSections.Register(world);
         ScriptRunner? runner = script != null ? new ScriptRunner(world, script, Dump) : null;
-        if (runner != null) host.beforeFrame = runner.BeforeFrame;
+        Action<float>? scriptStep = runner != null ? runner.BeforeFrame : null;
+        host.beforeFrame = t =>
+        {
+            instance.Deliver(world, platform);
+            scriptStep?.Invoke(t);
+        };
 
         var limit = options.seconds;
         if (limit == null && options.headless) limit = runner != null ? runner.lastStepTime + 1.0 : 10.0;
@@ -181,6 +211,7 @@ public static class GameApp
             stderr.WriteLine($"GunWall: {e.Message}");
             code = 2;
         }
+        instance.StopListening(world, platform);
         if (options.screenshot != null && !platform.SaveScreenshot(options.screenshot))
         {
             stderr.WriteLine($"GunWall: could not write the screenshot '{options.screenshot}'");

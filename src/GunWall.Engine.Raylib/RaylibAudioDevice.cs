@@ -119,6 +119,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Decodes a WAV or OGG file into a clip on the CPU (no device needed, so headless runs use it too).</summary>
     public static AudioClip? DecodeFile(string file, string name)
     {
+        RaylibLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!File.Exists(file))
         {

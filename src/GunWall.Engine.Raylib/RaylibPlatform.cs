@@ -11,7 +11,7 @@ namespace GunWall.Engine.Raylib;
 /// A real window through raylib: mouse as touch, Escape as the back key, the 1080 x 1920 canvas
 /// letterboxed into whatever size the player gives the window.
 /// </summary>
-public sealed unsafe class RaylibPlatform : IPlatform
+public sealed unsafe class RaylibPlatform : IPlatform, IWindowMode
 {
     private static readonly KeyboardKey[] watchedKeys =
     [
@@ -103,6 +103,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         // raylib does not survive a failed platform start, so ask before it tries
         if (!CanOpenWindow()) throw new NoDisplayException("no display to open it on (DISPLAY is unset or names no running X server)");
         this.options = options;
+        RaylibLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
@@ -146,6 +147,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
         wasMinimised = world.paused;
         world.services.Set<IClipboard>(new RaylibClipboard());
         world.services.Set<IImageDecoder>(new RaylibImageDecoder());
+        // the settings' fullscreen switch, the same as F11
+        world.services.Set<IWindowMode>(this);
     }
 
     /// <summary>
@@ -351,6 +354,11 @@ public sealed unsafe class RaylibPlatform : IPlatform
     /// <summary>True while the window fills its monitor (F11).</summary>
     public bool isFullscreen => fullscreen;
 
+    public void SetFullscreen(bool on)
+    {
+        if (on != fullscreen) ToggleFullscreen();
+    }
+
     public void ToggleFullscreen()
     {
         if (!opened) return;
@@ -358,6 +366,14 @@ public sealed unsafe class RaylibPlatform : IPlatform
         RL.ToggleBorderlessWindowed();
         fullscreen = !fullscreen;
         Remember();
+    }
+
+    /// <summary>Brings the window to the front, restored if minimised (a later start asked for it).</summary>
+    public void Raise()
+    {
+        if (!opened) return;
+        if (RL.IsWindowMinimized()) RL.RestoreWindow();
+        RL.SetWindowFocused();
     }
 
     private void Restore(WindowPlacement p)
@@ -457,7 +473,8 @@ public sealed unsafe class RaylibPlatform : IPlatform
     /// <summary>Decodes an image file on the CPU; needs no window, so headless runs use it too.</summary>
     public static Sprite? DecodeFile(string file, string name)
     {
-        // raylib prints its info lines on stdout, which carries the state dump
+        // raylib's info lines are noise; its warnings go to the game's log
+        RaylibLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!File.Exists(file))
         {

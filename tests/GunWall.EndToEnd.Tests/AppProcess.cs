@@ -19,7 +19,27 @@ internal static class AppProcess
     public static Result RunWithout(TimeSpan timeout, IReadOnlyList<string> unset, params string[] args) =>
         RunWith(timeout, null, unset, args);
 
-    private static Result RunWith(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, IReadOnlyList<string> unset, string[] args)
+    /// <summary>A game left running; the caller reads what it prints and ends it.</summary>
+    public sealed class Running(Process process, Task<string> stdout, Task<string> stderr) : IDisposable
+    {
+        public Process process { get; } = process;
+        public Task<string> stdout { get; } = stdout;
+        public Task<string> stderr { get; } = stderr;
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
+    }
+
+    public static Running Start(params string[] args)
+    {
+        var p = Process.Start(StartInfo(null, [], args)) ?? throw new InvalidOperationException("could not start the game");
+        return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
+    }
+
+    private static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string>? environment, IReadOnlyList<string> unset, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -33,7 +53,12 @@ internal static class AppProcess
         if (environment != null)
             foreach (var (k, v) in environment) psi.Environment[k] = v;
         foreach (var k in unset) psi.Environment.Remove(k);
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
+        return psi;
+    }
+
+    private static Result RunWith(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, IReadOnlyList<string> unset, string[] args)
+    {
+        using var p = Process.Start(StartInfo(environment, unset, args)) ?? throw new InvalidOperationException("could not start the game");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))

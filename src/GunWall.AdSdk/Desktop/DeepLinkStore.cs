@@ -20,6 +20,23 @@ public static class DeepLinkStore
         return DeepLink.IsLink(link) ? link : "";
     }
 
+    /// <summary>
+    /// A link handed to the running game (a second start passed it on): it becomes this launch's
+    /// link, as if the game had been started with it. A link that is not acceptable changes nothing.
+    /// </summary>
+    public static bool Open(World world, string link)
+    {
+        var problem = DeepLink.Problem(link);
+        if (problem != null)
+        {
+            Log.Warning("deep link refused: " + problem);
+            return false;
+        }
+        world.settings.Set(Section, LaunchKey, link);
+        Log.Info("deep link opened: " + link);
+        return true;
+    }
+
     /// <summary>Marks the first launch once, keeping its link; returns the deferred link of the install.</summary>
     public static string Deferred(World world)
     {

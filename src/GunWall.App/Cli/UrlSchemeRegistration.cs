@@ -46,7 +46,7 @@ public static class UrlSchemeRegistration
         var apps = Path.Combine(dataHome, "applications");
         Directory.CreateDirectory(apps);
         var entry = Path.Combine(apps, EntryName);
-        var command = exe.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? $"dotnet {Quote(exe)}" : Quote(exe);
+        var command = exe.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? $"dotnet {ExecArgument(exe)}" : ExecArgument(exe);
         var text = new StringBuilder()
             .Append("[Desktop Entry]\n")
             .Append("Type=Application\n")
@@ -89,17 +89,35 @@ public static class UrlSchemeRegistration
         lines.Insert(i, $"{key}={value}");
     }
 
-    // desktop entries quote arguments holding spaces and escape quotes, backslashes and dollars
-    private static string Quote(string path)
+    // Characters that make an Exec argument need quotes (the desktop-entry rules for Exec).
+    private static readonly System.Buffers.SearchValues<char> reserved = System.Buffers.SearchValues.Create(" \t\n\r\"'\\><~|&;$*?#()`");
+
+    /// <summary>
+    /// One argument of an Exec line. Quoted when it holds a reserved character; inside the quotes a
+    /// double quote, backtick, dollar or backslash takes a backslash. The entry's own string escapes
+    /// come on top (every backslash written twice; tab and line breaks as escapes), and a percent
+    /// sign is doubled, quoted or not, since the desktop expands field codes over the whole line.
+    /// </summary>
+    internal static string ExecArgument(string arg)
     {
-        if (path.IndexOfAny([' ', '"', '\\', '$', '`', '\'']) < 0) return path;
-        var sb = new StringBuilder("\"");
-        foreach (var ch in path)
+        var quoted = arg.Length == 0 || arg.AsSpan().ContainsAny(reserved);
+        var sb = new StringBuilder(arg.Length + 8);
+        if (quoted) sb.Append('"');
+        foreach (var ch in arg)
         {
-            if (ch is '"' or '`' or '$' or '\\') sb.Append('\\');
-            sb.Append(ch);
+            switch (ch)
+            {
+                case '%': sb.Append("%%"); break;
+                case '\\': sb.Append(@"\\\\"); break;
+                case '"' or '`' or '$': sb.Append(@"\\").Append(ch); break;
+                case '\t': sb.Append(@"\t"); break;
+                case '\n': sb.Append(@"\n"); break;
+                case '\r': sb.Append(@"\r"); break;
+                default: sb.Append(ch); break;
+            }
         }
-        return sb.Append('"').ToString();
+        if (quoted) sb.Append('"');
+        return sb.ToString();
     }
 
     private static void WriteAtomically(string path, string text)

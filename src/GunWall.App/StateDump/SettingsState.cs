@@ -4,7 +4,7 @@ using GunWall.Game;
 
 namespace GunWall.App;
 
-/// <summary>The "settings" dump section: the player's sound and vibration choices as the game holds them.</summary>
+/// <summary>The "settings" dump section: the player's sound, volume, vibration and fullscreen choices as the game holds them.</summary>
 public sealed class SettingsState : IStateSection
 {
     public string name => "settings";
@@ -14,6 +14,8 @@ public sealed class SettingsState : IStateSection
         w.WriteStartObject();
         w.WriteBoolean("soundMuted", SoundUtility.isMule);
         w.WriteBoolean("vibration", Vibrator.canRun);
+        w.WriteNumber("volume", (int)MathF.Round(SoundUtility.volume * 100f));
+        w.WriteBoolean("fullscreen", world.services.Get<IWindowMode>()?.isFullscreen ?? false);
         w.WriteEndObject();
     }
 }

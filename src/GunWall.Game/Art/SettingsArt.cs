@@ -6,7 +6,8 @@ namespace GunWall.Game.Art;
 
 /// <summary>
 /// The settings pictures: the switch frames "Setting/0" (off) … "Setting/5" (on), the round gear
-/// button, the sound and vibration icons and the round close button.
+/// button, the sound, volume, vibration and fullscreen icons, the volume slider's track, fill and
+/// knob, and the round close button.
 /// </summary>
 public static class SettingsArt
 {
@@ -16,6 +17,13 @@ public static class SettingsArt
     public const string SoundOffIcon = "UI/SoundOffIcon";
     public const string VibrationIcon = "UI/VibrationIcon";
     public const string Close = "UI/Close";
+    public const string VolumeIcon = "UI/VolumeIcon";
+    public const string FullscreenIcon = "UI/FullscreenIcon";
+    public const string SliderTrack = "UI/SliderTrack";
+    public const string SliderFill = "UI/SliderFill";
+    public const string SliderKnob = "UI/SliderKnob";
+    /// <summary>Units of the track's and the fill's ends that keep their shape when they stretch.</summary>
+    public const float SliderBorder = 20f;
 
     private static readonly Color ink = Color.Hex(0x1C1F2E);
 
@@ -33,6 +41,11 @@ public static class SettingsArt
             SoundOffIcon => Speaker(muted: true),
             VibrationIcon => Phone(),
             Close => CloseButton(),
+            VolumeIcon => Loudness(),
+            FullscreenIcon => Corners(),
+            SliderTrack => Track(),
+            SliderFill => TrackFill(),
+            SliderKnob => Knob(),
             _ => null,
         };
     }
@@ -136,5 +149,73 @@ public static class SettingsArt
         r.Fill(cross.Grow(2.5f), ink.WithAlpha(0.6f));
         r.Fill(cross, Color.white);
         return r.ToSprite(Close);
+    }
+
+    // five bars rising left to right, the loudness a slider sets
+    private static Sprite Loudness()
+    {
+        using var r = new Raster(96, 96);
+        var bars = new VectorPath();
+        for (var i = 0; i < 5; i++)
+        {
+            var h = 16 + i * 14f;
+            bars.AddRoundRect(8 + i * 17, 82 - h, 12, h, 4);
+        }
+        r.Fill(bars.Grow(3f), ink);
+        r.Fill(bars, Paint.Vertical(20, Color.Hex(0xFFE06A), 82, Color.Hex(0xF29A12)));
+        return r.ToSprite(VolumeIcon);
+    }
+
+    // a screen with four corners pushed outwards
+    private static Sprite Corners()
+    {
+        using var r = new Raster(96, 96);
+        var screen = VectorPath.RoundRect(22, 26, 52, 44, 6);
+        r.Fill(screen.Grow(3f), ink);
+        r.Fill(screen, Paint.Vertical(26, Color.Hex(0x7FD3FF), 70, Color.Hex(0x2F8FE8)));
+        var arrows = new VectorPath()
+            .AddStroke(7f, false, 6, 24, 6, 8, 22, 8)
+            .AddStroke(7f, false, 74, 8, 90, 8, 90, 24)
+            .AddStroke(7f, false, 90, 72, 90, 88, 74, 88)
+            .AddStroke(7f, false, 22, 88, 6, 88, 6, 72);
+        r.Fill(arrows.Grow(3f), ink);
+        r.Fill(arrows, Color.Hex(0xFFF3C4));
+        return r.ToSprite(FullscreenIcon);
+    }
+
+    // the slider's groove, nine-sliced to any length: the switch's off look
+    private static Sprite Track()
+    {
+        const int w = 96;
+        const int h = 48;
+        using var r = new Raster(w, h);
+        r.FillRoundRect(2, 6, w - 4, h - 8, 20, Color.black.WithAlpha(0.2f));
+        r.FillRoundRect(2, 2, w - 4, h - 8, 20, ink);
+        r.FillRoundRect(7, 7, w - 14, h - 18, 15, Paint.Vertical(7, Color.Hex(0x626A7B), h - 11, Color.Hex(0x8A92A3)));
+        return r.ToSprite(SliderTrack);
+    }
+
+    // the part of the groove up to the knob: the switch's on green
+    private static Sprite TrackFill()
+    {
+        const int w = 96;
+        const int h = 48;
+        using var r = new Raster(w, h);
+        r.FillRoundRect(7, 7, w - 14, h - 18, 15, Paint.Vertical(7, Color.Hex(0x2E9E43), h - 11, Color.Hex(0x45CC5A)));
+        r.FillRoundRect(16, 10, w - 32, 6, 3, Color.white.WithAlpha(0.22f));
+        return r.ToSprite(SliderFill);
+    }
+
+    // the switch's knob on its own
+    private static Sprite Knob()
+    {
+        const int s = 80;
+        using var r = new Raster(s, s);
+        const float c = 38;
+        r.FillCircle(c + 2, c + 5, 32, Color.black.WithAlpha(0.3f));
+        r.FillCircle(c + 2, c, 32, ink);
+        r.FillCircle(c + 2, c, 28, Paint.Vertical(c - 28, Color.white, c + 28, Color.Hex(0xD5DAE3)));
+        r.FillEllipse(c - 4, c - 13, 13, 6, Color.white.WithAlpha(0.8f));
+        return r.ToSprite(SliderKnob);
     }
 }

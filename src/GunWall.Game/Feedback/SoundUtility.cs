@@ -13,6 +13,9 @@ public static class SoundUtility
     public static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     public static readonly Dictionary<string, List<AudioSource>> sources = new(StringComparer.Ordinal);
     private static bool _isMute;
+    private static float _volume = 1f;
+    // what each player was asked for, before the effects volume
+    private static readonly Dictionary<AudioSource, float> asked = new(ReferenceEqualityComparer.Instance);
     /// <summary>Holder of every player; made on first use and kept for the whole run.</summary>
     public static GameObject? parent;
     public static string? musicId;
@@ -31,6 +34,21 @@ public static class SoundUtility
         }
     }
 
+    /// <summary>
+    /// The effects volume, 0 to 1, over every sound: each player sounds at the volume it was
+    /// started with times this, and the ones playing follow a change at once.
+    /// </summary>
+    public static float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            foreach (var (player, v) in asked)
+                if (player.IsAlive) player.volume = v * _volume;
+        }
+    }
+
     static SoundUtility() => StaticReset.Register(Reset);
 
     internal static void Reset()
@@ -38,6 +56,8 @@ public static class SoundUtility
         clips.Clear();
         sources.Clear();
         _isMute = false;
+        _volume = 1f;
+        asked.Clear();
         parent = null;
         musicId = null;
         musicV = 0;
@@ -62,7 +82,8 @@ public static class SoundUtility
         }
         player ??= NewPlayer(name, list);
         player.clip = clip;
-        player.volume = volume;
+        asked[player] = volume;
+        player.volume = volume * _volume;
         player.loop = loop;
         player.Play();
         return player;
