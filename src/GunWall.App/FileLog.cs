@@ -7,7 +7,7 @@ namespace GunWall.App;
 /// </summary>
 public sealed class FileLog : IDisposable
 {
-    private readonly TextWriter? writer;
+    private readonly StreamWriter? writer;
     private readonly TextWriter errors;
     private bool failing;
 
@@ -19,7 +19,17 @@ public sealed class FileLog : IDisposable
     internal FileLog(Stream? stream, TextWriter errors)
     {
         this.errors = errors;
-        if (stream != null) writer = new StreamWriter(stream) { AutoFlush = true };
+        if (stream == null) return;
+        writer = new StreamWriter(stream);
+        try
+        {
+            // switching it on flushes at once
+            writer.AutoFlush = true;
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException)
+        {
+            Failed(e);
+        }
     }
 
     private static FileStream? Open(string folder)
