@@ -1,38 +1,85 @@
 namespace GunWall.App;
 
-/// <summary>Appends log lines to gunwall.log in the data folder; warnings and errors also go to stderr.</summary>
+/// <summary>
+/// Appends log lines to gunwall.log in the data folder; warnings and errors also go to stderr.
+/// A disk that fills up (or any other failure to write) costs the file's lines, never the game:
+/// the first failure is reported on stderr once, and closing the file at exit cannot throw.
+/// </summary>
 public sealed class FileLog : IDisposable
 {
     private readonly StreamWriter? writer;
+    private readonly TextWriter errors;
+    private bool failing;
 
-    public FileLog(string folder)
+    public FileLog(string folder) : this(Open(folder), Console.Error)
+    {
+    }
+
+    /// <summary>A log over any stream (null for none); <paramref name="errors"/> stands in for stderr.</summary>
+    internal FileLog(Stream? stream, TextWriter errors)
+    {
+        this.errors = errors;
+        if (stream == null) return;
+        writer = new StreamWriter(stream);
+        try
+        {
+            // switching it on flushes at once
+            writer.AutoFlush = true;
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException)
+        {
+            Failed(e);
+        }
+    }
+
+    private static FileStream? Open(string folder)
     {
         try
         {
-            writer = new StreamWriter(new FileStream(Path.Combine(folder, "gunwall.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            return new FileStream(Path.Combine(folder, "gunwall.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[warn] cannot write the log file: {e.Message}");
+            return null;
         }
     }
 
     public void Write(string level, string message)
     {
-        var line = $"{DateTime.UtcNow:O} [{level}] {message}";
-        try
+        if (writer != null && !failing)
         {
-            writer?.WriteLine(line);
+            try
+            {
+                writer.WriteLine($"{DateTime.UtcNow:O} [{level}] {message}");
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+            {
+                Failed(e);
+            }
         }
-        catch (IOException)
-        {
-            // a full disk must not stop the game
-        }
-        if (level != "info") Console.Error.WriteLine($"[{level}] {message}");
+        if (level != "info") errors.WriteLine($"[{level}] {message}");
     }
 
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        if (writer == null) return;
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+        {
+            // the lines still buffered are lost; the stream is closed all the same
+            Failed(e);
+        }
+    }
+
+    // a full disk stays full for a while: one report, then the file is left alone for this run
+    private void Failed(Exception e)
+    {
+        if (failing) return;
+        failing = true;
+        errors.WriteLine($"[warn] cannot write the log file any more ({e.Message}); the rest of this run's lines are not kept in it");
+    }
 }

@@ -109,6 +109,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Holds every sound where it is while the window is minimised, and lets them go on after.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!opened) return;
+        foreach (var v in voices)
+        {
+            if (paused) RL.PauseSound(v.sound);
+            else RL.ResumeSound(v.sound);
+        }
+    }
+
     internal void Release(RaylibVoice voice)
     {
         if (!voices.Remove(voice) || !opened) return;

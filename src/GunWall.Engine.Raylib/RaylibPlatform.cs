@@ -183,8 +183,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IWindowMode
         if (minimised != wasMinimised)
         {
             wasMinimised = minimised;
-            // nobody watches a minimised window; keep the game ticking, but gently
+            // a minimised window is time away: the host holds the world and the sounds hold with it,
+            // while a slow frame loop keeps watching for the restore
             RL.SetTargetFPS(minimised ? MinimisedFrameRate : Math.Max(0, options.targetFrameRate));
+            audio?.SetPaused(minimised);
             world.SetPaused(minimised);
             wasFocused = world.hasFocus;
         }

@@ -7,7 +7,7 @@ namespace GunWall.App;
 public static class Script
 {
     private static readonly HashSet<string> Actions = new(StringComparer.Ordinal)
-        { "click", "rightclick", "down", "up", "key", "type", "scroll", "drag", "dump", "focus", "open" };
+        { "click", "rightclick", "down", "up", "key", "type", "scroll", "drag", "dump", "focus", "minimise", "restore", "open" };
 
     public static List<ScriptStep> Load(string file)
     {

@@ -114,6 +114,13 @@ public sealed class ScriptRunner
                 // the game leaves the screen and comes back, as a minimised window does: pause and focus together
                 world.SetPaused(!s.focus);
                 break;
+            case "minimise":
+                // the host holds a paused world: nothing steps until the restore
+                world.SetPaused(true);
+                break;
+            case "restore":
+                world.SetPaused(false);
+                break;
         }
     }
 

@@ -14,11 +14,11 @@ public sealed class BonusState : IStateSection
         var b = Bonus.exists ? Bonus.init : null;
         w.WriteStartObject();
         w.WriteBoolean("open", b?.isShow ?? false);
-        w.WriteNumber("income", b != null && double.IsFinite(b.income) ? b.income : 0);
+        w.WriteReal("income", b?.income ?? 0);
         w.WriteNumber("rate", b?.rate ?? 0);
-        w.WriteNumber("timer", b != null ? Math.Max(0, b.bonusTime - b.add) : 0);
+        w.WriteReal("timer", b != null ? Math.Max(0, b.bonusTime - b.add) : 0);
         w.WriteBoolean("airDropVisible", b?.move?.gameObject.activeInHierarchy ?? false);
-        w.WriteNumber("amount", double.IsFinite(Bonus.caculateBonus()) ? Bonus.caculateBonus() : 0);
+        w.WriteReal("amount", Bonus.caculateBonus());
         w.WriteEndObject();
     }
 }

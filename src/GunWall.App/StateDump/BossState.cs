@@ -16,7 +16,7 @@ public sealed class BossState : IStateSection
         w.WriteStartObject();
         w.WriteBoolean("isIn", BossMode.isIn);
         w.WriteString("phase", PhaseName(boss?.phase ?? BossPhase.Idle));
-        w.WriteNumber("gold", BossMode.gold);
+        w.WriteReal("gold", BossMode.gold);
         w.WriteNumber("boxHp", box is { IsAlive: true, inUse: true } ? box.hp : 0);
         w.WriteEndObject();
     }

@@ -18,7 +18,7 @@ public sealed class CardsState : IStateSection
         else w.WriteString("refusal", refusal);
         w.WriteStartObject("limiter");
         var limiter = RewardCard.exists ? RewardCard.init.limiter : null;
-        w.WriteNumber("add", limiter?.add ?? 0);
+        w.WriteReal("add", limiter?.add ?? 0);
         w.WriteBoolean("canShow", limiter?.canshow ?? false);
         w.WriteEndObject();
         w.WriteNumber("gpcCount", GpCLogic.exists ? GpCLogic.init.count : 0);

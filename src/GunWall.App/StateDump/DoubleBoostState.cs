@@ -14,7 +14,7 @@ public sealed class DoubleBoostState : IStateSection
         var b = DoubleBoost.exists ? DoubleBoost.init : null;
         w.WriteStartObject();
         w.WriteBoolean("isRun", b?.isRun ?? false);
-        w.WriteNumber("left", b?.left ?? 0);
+        w.WriteReal("left", b?.left ?? 0);
         w.WriteNumber("rate", RateFactors.boost);
         w.WriteBoolean("extendOpen", b?.extendOpen ?? false);
         w.WriteEndObject();

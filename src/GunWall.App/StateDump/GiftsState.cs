@@ -21,8 +21,8 @@ public sealed class GiftsState : IStateSection
                 w.WriteStartObject();
                 w.WriteBoolean("unlocked", item.isUnLocked());
                 w.WriteString("state", item.isUnLocked() ? item.state.ToString() : "Locked");
-                w.WriteNumber("add", item.add);
-                w.WriteNumber("time", item.time);
+                w.WriteReal("add", item.add);
+                w.WriteReal("time", item.time);
                 w.WriteEndObject();
             }
         }

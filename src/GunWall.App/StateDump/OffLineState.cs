@@ -14,7 +14,7 @@ public sealed class OffLineState : IStateSection
         var o = OffLine.exists ? OffLine.init : null;
         w.WriteStartObject();
         w.WriteBoolean("open", o?.isOpen ?? false);
-        w.WriteNumber("income", o != null && double.IsFinite(o.imcome) ? o.imcome : 0);
+        w.WriteReal("income", o?.imcome ?? 0);
         w.WriteEndObject();
     }
 }

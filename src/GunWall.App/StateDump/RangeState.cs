@@ -22,8 +22,8 @@ public sealed class RangeState : IStateSection
         w.WriteNumber("row", game?.gun?.id ?? -1);
         var clock = game?.timeCount;
         w.WriteStartObject("clock");
-        w.WriteNumber("time", clock?.time ?? 0);
-        w.WriteNumber("add", clock?.add ?? 0);
+        w.WriteReal("time", clock?.time ?? 0);
+        w.WriteReal("add", clock?.add ?? 0);
         w.WriteBoolean("isRun", clock?.isRun ?? false);
         w.WriteEndObject();
         w.WriteStartObject("bullets");
@@ -34,16 +34,16 @@ public sealed class RangeState : IStateSection
         w.WriteNumber("max", ShootScore.max);
         w.WriteNumber("hitTotal", Hit.total);
         w.WriteNumber("hitValue", Hit.value);
-        w.WriteNumber("shootGold", ShootGold.value);
+        w.WriteReal("shootGold", ShootGold.value);
         w.WriteStartObject("result");
         w.WriteBoolean("open", over?.isOpen ?? false);
-        w.WriteNumber("totalExp", over?.totalExp ?? 0);
-        w.WriteNumber("totalGold", over?.totalGold ?? 0);
-        w.WriteNumber("rate", over?.rateValue ?? 0);
+        w.WriteReal("totalExp", over?.totalExp ?? 0);
+        w.WriteReal("totalGold", over?.totalGold ?? 0);
+        w.WriteReal("rate", over?.rateValue ?? 0);
         w.WriteEndObject();
         var limit = LimitShoot.exists ? LimitShoot.init : null;
         w.WriteStartObject("limit");
-        w.WriteNumber("add", limit?.add ?? 0);
+        w.WriteReal("add", limit?.add ?? 0);
         w.WriteBoolean("ready", limit?.ready ?? false);
         w.WriteEndObject();
         w.WriteStartArray("targets");
@@ -52,7 +52,7 @@ public sealed class RangeState : IStateSection
             foreach (var t in mgr.targets.targets)
             {
                 w.WriteStartObject();
-                w.WriteNumber("x", t.transform.localPosition.X);
+                w.WriteReal("x", t.transform.localPosition.X);
                 w.WriteString("state", t.stateName);
                 w.WriteString("type", (t.target?.type ?? CanType.Normal).ToString());
                 w.WriteNumber("holes", t.target?.holes ?? 0);

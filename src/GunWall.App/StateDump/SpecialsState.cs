@@ -24,7 +24,7 @@ public sealed class SpecialsState : IStateSection
                 var visible = m.IsOffered(i);
                 w.WriteBoolean("visible", visible);
                 var down = m.offerDowns[i];
-                w.WriteNumber("left", visible && down != null ? Math.Max(0, down.Last) : 0);
+                w.WriteReal("left", visible && down != null ? Math.Max(0, down.Last) : 0);
                 w.WriteEndObject();
             }
         }
@@ -33,7 +33,7 @@ public sealed class SpecialsState : IStateSection
         {
             w.WriteStartObject("running");
             w.WriteNumber("type", m.running + 1);
-            w.WriteNumber("left", a.left);
+            w.WriteReal("left", a.left);
             w.WriteEndObject();
         }
         else w.WriteNull("running");

@@ -16,8 +16,8 @@ public static class StateDump
             w.WriteStartObject();
             w.WritePropertyName("prefs");
             w.WriteRawValue(PrefsJson.Write(world.prefs.Snapshot()));
-            w.WriteNumber("gold", Finite(Gold.value));
-            w.WriteNumber("exp", Finite(Exp.value));
+            w.WriteReal("gold", Gold.value);
+            w.WriteReal("exp", Exp.value);
             w.WriteNumber("lv", Lv.value);
             w.WriteStartArray("guns");
             if (GunMgr.exists)
@@ -44,7 +44,4 @@ public static class StateDump
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
-
-    // JSON has no infinities; a runaway balance is clamped rather than breaking the line
-    private static double Finite(double v) => double.IsFinite(v) ? v : v > 0 ? double.MaxValue : double.IsNaN(v) ? 0 : double.MinValue;
 }

@@ -19,7 +19,7 @@ public sealed class UpgradeState : IStateSection
         else w.WriteNull("gun");
         w.WriteNumber("idx", ui?.idx ?? 0);
         w.WriteNumber("levels", gun != null ? ui!.realUpLv : 0);
-        w.WriteNumber("price", gun != null && double.IsFinite(ui!.realCast) ? ui.realCast : 0);
+        w.WriteReal("price", gun != null ? ui!.realCast : 0);
         w.WriteBoolean("tenLevelOffer", ui?.tenUpgrade?.gameObject.activeInHierarchy ?? false);
         w.WriteNumber("purchasesSinceInterstitial", UpgradeUI.interAdCount);
         w.WriteEndObject();

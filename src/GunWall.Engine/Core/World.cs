@@ -34,7 +34,7 @@ public sealed class World
         delays = new DelayScheduler(this);
         rng = new Rng(options.seed);
         clock = options.clockStart is { } start
-            ? new FakeClock(start, () => time.unscaledTime)
+            ? new FakeClock(start, () => time.unscaledTime + time.heldTime)
             : options.clock ?? new SystemClock();
         screen = new Screen(options.windowWidth, options.windowHeight);
         input = new InputState();
@@ -414,6 +414,12 @@ public sealed class World
             if (previousWorld != null && previousWorld != this) current = previousWorld;
         }
     }
+
+    /// <summary>
+    /// A frame of a paused world (a minimised window): nothing runs, no frame clock moves; the
+    /// frame's real time only counts as time away (<see cref="WorldTime.heldTime"/>).
+    /// </summary>
+    public void Hold(float deltaTime) => time.Hold(deltaTime);
 
     private void RunStarts()
     {

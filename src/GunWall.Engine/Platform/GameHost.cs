@@ -14,8 +14,12 @@ public sealed class GameHost
     public World world { get; }
     public IPlatform platform { get; }
 
-    /// <summary>Called before each frame's step, with the game time so far (scripts feed input here).</summary>
+    /// <summary>Called before each frame's step, with the <see cref="runTime"/> so far (scripts feed input here).</summary>
     public Action<float>? beforeFrame { get; set; }
+
+    /// <summary>Game time plus the time spent minimised: a script's and a run's timeline, which
+    /// goes on while the world is held.</summary>
+    public double runTime => world.time.time + world.time.heldTime;
 
     /// <summary>Drawn over the scene each frame (debug overlays, the advert card…).</summary>
     public Action<IRenderer>? overlay { get; set; }
@@ -33,7 +37,9 @@ public sealed class GameHost
     /// It gives the frame's time.</description></item>
     /// <item><description>a closed window ends the run here.</description></item>
     /// <item><description><see cref="beforeFrame"/>: scripts feed their input.</description></item>
-    /// <item><description><see cref="World.Step"/>, whose own list is the frame's order.</description></item>
+    /// <item><description><see cref="World.Step"/>, whose own list is the frame's order; while the
+    /// world is paused (minimised) it is held instead (<see cref="World.Hold"/>): nothing steps,
+    /// and the frame's time only counts as time away.</description></item>
     /// <item><description>the platform's <see cref="IPlatform.Render"/>: clear, the scene (parents
     /// first, later siblings on top), <see cref="overlay"/>, present.</description></item>
     /// <item><description>the step and draw times are kept for the benchmarks.</description></item>
@@ -44,9 +50,10 @@ public sealed class GameHost
     {
         var dt = platform.BeginFrame(world);
         if (platform.shouldClose) return false;
-        beforeFrame?.Invoke(world.time.time);
+        beforeFrame?.Invoke((float)runTime);
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        world.Step(dt);
+        if (world.paused) world.Hold(dt);
+        else world.Step(dt);
         var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         platform.Render(world, sceneRenderer, overlay);
         var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -55,12 +62,12 @@ public sealed class GameHost
         return !world.quitRequested;
     }
 
-    /// <summary>Runs until the window closes, the game quits, or <paramref name="seconds"/> of game time pass.</summary>
+    /// <summary>Runs until the window closes, the game quits, or <paramref name="seconds"/> of <see cref="runTime"/> pass.</summary>
     public void Run(double? seconds)
     {
         while (true)
         {
-            if (seconds is { } limit && world.time.time >= limit - 1e-6) break;
+            if (seconds is { } limit && runTime >= limit - 1e-6) break;
             if (!RunFrame()) break;
         }
     }

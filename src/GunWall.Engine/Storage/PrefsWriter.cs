@@ -38,6 +38,9 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         free.Enqueue(new ArrayBufferWriter<byte>(4096));
     }
 
+    /// <summary>Runs on the writing thread before each write; tests make the disk slow or full with it.</summary>
+    internal Action<ArrayBufferWriter<byte>>? beforeWrite { get; set; }
+
     /// <summary>Saves that reached the disk.</summary>
     public int saveCount { get; private set; }
 
@@ -144,6 +147,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         writeNotes.Clear();
         try
         {
+            beforeWrite?.Invoke(job);
             // the good copy is the .bak we loaded from; a damaged file must not replace it
             DurableFile.Replace(path, job.WrittenSpan, mainFileCorrupt ? corruptPath : bakPath,
                 previousIsDamaged: mainFileCorrupt, notes: writeNotes);

@@ -14,6 +14,9 @@ public sealed class WorldTime
     public float unscaledTime { get; private set; }
     public float timeScale { get; set; } = 1f;
     public int frameCount { get; private set; }
+    /// <summary>Real seconds the world spent held (a minimised window): no frame clock counts them,
+    /// but the fake wall clock does, as a real one would.</summary>
+    public double heldTime { get; private set; }
     internal float fixedAccumulator;
 
     internal void Advance(float rawDelta)
@@ -25,5 +28,10 @@ public sealed class WorldTime
         unscaledTime += unscaledDeltaTime;
         frameCount++;
         fixedAccumulator = MathF.Min(fixedAccumulator + deltaTime, FixedStep * MaxFixedStepsPerFrame);
+    }
+
+    internal void Hold(float rawDelta)
+    {
+        if (float.IsFinite(rawDelta) && rawDelta > 0) heldTime += rawDelta;
     }
 }

@@ -44,7 +44,11 @@ public sealed class OffLine : Single<OffLine>
     /// <summary>The wall clock as a file-time count (100 ns since 1601, UTC).</summary>
     public static long NowFileTime() => Clock.utcNow.ToFileTimeUtc();
 
-    private static void Stamp() => Prefs.SetString(TimeKey, NowFileTime().ToString(CultureInfo.InvariantCulture));
+    // a clock outside the file-time years leaves the last good stamp in place
+    private static void Stamp()
+    {
+        if (Clock.isUsable) Prefs.SetString(TimeKey, NowFileTime().ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>Minutes since the stamp; the ticks are subtracted whole before the float conversion,
     /// which alone would lose minutes at this magnitude.</summary>
@@ -52,7 +56,7 @@ public sealed class OffLine : Single<OffLine>
 
     public void TryShow()
     {
-        if (!Prefs.HasKey(TimeKey)) return;
+        if (!Prefs.HasKey(TimeKey) || !Clock.isUsable) return;
         var text = Prefs.GetString(TimeKey);
         if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stamp)) return;
         if (Prefs.GetString(PaidKey) == text) return;

@@ -4,14 +4,17 @@ namespace GunWall.Game;
 
 /// <summary>
 /// The daily sign-in: one reward card a day for the first <see cref="maxDay"/> days the game is
-/// started. The day index moves on once per started day, claimed or not; the button shows only
-/// while reward cards can be offered.
+/// started. The day index moves on once per started day, claimed or not, and at midnight while the
+/// game runs; only forward, so a clock turned back opens nothing until its date has passed. The
+/// button shows only while reward cards can be offered.
 /// </summary>
 public sealed class SignIn : Single<SignIn>
 {
     public const string key = "SignIn.ddd";
     public const string dayKey = "SignIn.dayKey";
     public const string SignKey = "SignIn.SignTTT";
+    /// <summary>The date (yyyymmdd) the day index last moved on.</summary>
+    public const string dateKey = "SignIn.date";
     public const string Tomorrow = "get more tomorrow";
 
     public int maxDay = 30;
@@ -38,27 +41,46 @@ public sealed class SignIn : Single<SignIn>
     /// <summary>True once the days are used up and the feature is gone.</summary>
     public bool isOver { get; private set; }
 
+    private int seenDate = DayHelper.NoDate;
+    // the day a card was asked for; collected after midnight, it pays that day, not the new one
+    private int claimDay = -1;
+
     protected override void Start()
     {
-        if (DayHelper.isDayChange(dayKey))
-        {
-            day += 1;
-            isSinged = false;
-            DayHelper.ApplyDayChange(dayKey);
-        }
-        if (day >= maxDay)
-        {
-            isOver = true;
-            gameObject.SetActive(false);
-            return;
-        }
+        NewDay();
+        if (isOver) return;
         UpdatePicture();
         signBtn?.onClick.AddListener(Click);
         calendar?.claim?.onClick.AddListener(Claim);
     }
 
+    private void NewDay()
+    {
+        seenDate = DayHelper.today;
+        if (DayHelper.TryNewDay(dateKey, dayKey))
+        {
+            day += 1;
+            isSinged = false;
+        }
+        if (day < maxDay) return;
+        isOver = true;
+        gameObject.SetActive(false);
+    }
+
     protected override void Update()
     {
+        // the day turns while the game runs, as the slot's does
+        if (DayHelper.today != seenDate)
+        {
+            var before = day;
+            NewDay();
+            if (isOver) return;
+            if (day != before)
+            {
+                UpdatePicture();
+                calendar?.Refresh(day, isSinged);
+            }
+        }
         if (signBtn == null) return;
         var ready = Services.Get<IRewardCards>().readyNow;
         if (signBtn.gameObject.activeSelf != ready) signBtn.gameObject.SetActive(ready);
@@ -95,13 +117,16 @@ public sealed class SignIn : Single<SignIn>
     {
         if (isSinged) return;
         Services.Get<IAnalytics>().Send(TallisSDK.AnalysisId.sign_clicked);
+        claimDay = day;
         Services.Get<IRewardCards>().JustShow(1, Collected);
     }
 
     private void Collected()
     {
         Services.Get<IAnalytics>().Send(TallisSDK.AnalysisId.sign_opened);
+        if (day != claimDay) return;
         isSinged = true;
+        DayHelper.Granted(dateKey, dayKey);
         UpdatePicture();
         calendar?.Refresh(day, true);
     }

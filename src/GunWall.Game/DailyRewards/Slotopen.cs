@@ -7,7 +7,8 @@ namespace GunWall.Game;
 
 /// <summary>
 /// A strip's slot-machine button: one spin per gun and calendar day. A marker says it is waiting;
-/// once used, a countdown to midnight stands in its place.
+/// once used, a countdown to midnight stands in its place. The day moves on only forward: a clock
+/// turned back keeps the spin used until the date it belongs to has passed.
 /// </summary>
 public sealed class Slotopen : Component
 {
@@ -22,12 +23,18 @@ public sealed class Slotopen : Component
     private GunLock? gunLock;
     private Image? face;
     private int shownSecond = -1;
+    private int seenDate = DayHelper.NoDate;
+    private const float MaxShown = 100 * 3600 - 1;
     private readonly char[] clock = new char[16];
 
     private static readonly GunKeys dayKeys = new("Slotopen.ddd");
     private static readonly GunKeys usedKeys = new("Slotopen.usedKey");
+    /// <summary>Prefix of the per-gun key holding the date (yyyymmdd) today's spin belongs to.</summary>
+    public const string DatePrefix = "Slotopen.date";
+    private static readonly GunKeys dateKeys = new(DatePrefix);
 
     public static string dayKey(int id) => dayKeys[id];
+    public static string dateKey(int id) => dateKeys[id];
     public static string usedKey(int id) => usedKeys[id];
     public static bool isUsed(int id) => Prefs.HasKey(usedKey(id));
     public static void Used(int id) => Prefs.SetInt(usedKey(id), 1);
@@ -43,13 +50,14 @@ public sealed class Slotopen : Component
         button?.onClick.AddListener(Click);
     }
 
-    /// <summary>A new calendar day frees today's spin.</summary>
+    /// <summary>A later calendar day frees the spin.</summary>
     private void NewDay()
     {
-        if (DayHelper.isDayChange(dayKey(id)))
+        seenDate = DayHelper.today;
+        if (DayHelper.TryNewDay(dateKey(id), dayKey(id)))
         {
             Prefs.DeleteKey(usedKey(id));
-            DayHelper.ApplyDayChange(dayKey(id));
+            isClicked = false;
         }
         isUsedCatche = isUsed(id);
         if (button != null) button.interactable = !isUsedCatche;
@@ -57,20 +65,17 @@ public sealed class Slotopen : Component
 
     protected override void Update()
     {
+        // midnight counts whether or not today's spin was used: a slot left alone must not carry
+        // yesterday's day into a spin made after it
+        if (DayHelper.today != seenDate) NewDay();
         // a locked strip has no slot yet
         var open = gunLock?.isUnLocked ?? true;
         if (face != null && face.enabled != open) face.enabled = open;
         Show(point, open && !isUsedCatche && !isClicked);
         Show(time, open && isUsedCatche);
         if (!isUsedCatche) return;
-        var now = Clock.now;
-        var left = (float)(now.Date.AddDays(1).AddSeconds(-1) - now).TotalSeconds;
-        if (left <= 0 || now.DayOfYear != Prefs.GetInt(dayKey(id), now.DayOfYear))
-        {
-            NewDay();
-            return;
-        }
-        var second = (int)left;
+        // a date days ahead (a clock that was set forward) reads at most 99:59:59
+        var second = (int)Math.Clamp(DayHelper.SecondsLeft(dateKey(id)), 0, MaxShown);
         if (timeTxt == null || second == shownSecond) return;
         shownSecond = second;
         timeTxt.SetText(clock.AsSpan(0, TimeStrEx.WriteFullTime(second, clock)));
@@ -97,6 +102,7 @@ public sealed class Slotopen : Component
     private void Result()
     {
         Used(id);
+        DayHelper.Granted(dateKey(id), dayKey(id));
         isUsedCatche = true;
         if (button != null) button.interactable = false;
         Services.Get<IAnalytics>().SendGun(AnalysisId.slot_reward_double, id);

@@ -52,4 +52,60 @@ public class OffLineRunTests
         var dump = JsonDocument.Parse(r.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).First(l => l.TrimStart().StartsWith('{'))).RootElement;
         Assert.True(dump.GetProperty("offline").GetProperty("open").GetBoolean());
     }
+
+    [Fact]
+    public void A_minimised_window_is_held_and_its_restore_pays_the_time_away_once()
+    {
+        var dir = AppProcess.TempDir();
+        var prefs = Path.Combine(dir, "prefs.json");
+        // three guns for the gifts' clock, and a double boost running
+        File.WriteAllText(prefs, """
+            {"sa_gun1": {"int": 1}, "sa_gun2": {"int": 1}, "sa_doubleboost_rate": {"int": 2},
+             "sa_doubleboost_curr": {"float": 0}, "sa_doubleboost_time": {"float": 300}}
+            """);
+        var script = Path.Combine(dir, "script.json");
+        // a minimised minute, a minute back, seven minutes minimised, then a short trip more
+        File.WriteAllText(script, """
+            [
+              {"at": 5, "do": "dump"}, {"at": 5, "do": "minimise"},
+              {"at": 65, "do": "restore"}, {"at": 65, "do": "dump"},
+              {"at": 125, "do": "dump"}, {"at": 125, "do": "minimise"},
+              {"at": 545, "do": "restore"}, {"at": 545, "do": "dump"},
+              {"at": 546, "do": "minimise"}, {"at": 547, "do": "restore"}, {"at": 547, "do": "dump"}
+            ]
+            """);
+        var r = AppProcess.Run(Limit, "--headless", "--data-dir", Path.Combine(dir, "data"), "--prefs", prefs, "--script", script);
+        Assert.True(r.exitCode == 0, r.stderr);
+        var dumps = r.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.TrimStart().StartsWith('{'))
+            .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        Assert.Equal(5, dumps.Count);
+        var (before, after, second, back, again) = (dumps[0], dumps[1], dumps[2], dumps[3], dumps[4]);
+
+        // not one clock of the game moved while minimised, nor did the balance
+        Assert.Equal(Clocks(before), Clocks(after));
+        Assert.Equal(Gold(before), Gold(after));
+        Assert.True(before.GetProperty("doubleBoost").GetProperty("isRun").GetBoolean());
+        Assert.False(after.GetProperty("offline").GetProperty("open").GetBoolean());
+        // while it is back the clocks run again
+        Assert.NotEqual(Clocks(after), Clocks(second));
+
+        // seven minutes minimised: the restore pays the offline minute and nothing else came in
+        var offline = back.GetProperty("offline");
+        Assert.True(offline.GetProperty("open").GetBoolean());
+        var income = offline.GetProperty("income").GetDouble();
+        Assert.True(income > 0);
+        Assert.Equal(Clocks(second), Clocks(back));
+        Assert.Equal(Gold(second) + income, Gold(back), 6);
+        // a second, short trip pays nothing more: one second of play is all the balance gains
+        Assert.InRange(Gold(again) - Gold(back), 0, income / 10);
+    }
+
+    private static double Gold(JsonElement dump) => dump.GetProperty("gold").GetDouble();
+
+    /// <summary>The game's own clocks: the boost, the air drop, the gifts, the range entry.</summary>
+    private static string Clocks(JsonElement d) => string.Join(" ",
+        d.GetProperty("doubleBoost").GetProperty("left").GetDouble(),
+        d.GetProperty("bonus").GetProperty("timer").GetDouble(),
+        d.GetProperty("gifts").GetProperty("slots")[0].GetProperty("add").GetDouble(),
+        d.GetProperty("range").GetProperty("limit").GetProperty("add").GetDouble());
 }
