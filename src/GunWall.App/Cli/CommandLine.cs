@@ -10,7 +10,7 @@ public static class CommandLine
           --data-dir DIR      keep saves, logs and analytics in DIR
           --prefs FILE        write these typed prefs before the scene loads
           --headless          no window; fixed step of 1/60 s
-          --seconds N         stop after N seconds of game time
+          --seconds N         stop after N seconds of game time (time minimised counts)
           --script FILE       timed input steps (JSON array)
           --dump-state        print the game state as one JSON line at exit and at "dump" steps
           --clock ISO-8601    start the fake wall clock there
