@@ -18,7 +18,8 @@ public sealed class InstanceLock : IDisposable
         FileStream f;
         try
         {
-            f = new FileStream(InstanceEndpoint.LockPath(dataDir), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // unbuffered: a write the disk refused must not wait in a buffer for the close to fail again
+            f = new FileStream(InstanceEndpoint.LockPath(dataDir), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException)
         {
@@ -38,5 +39,15 @@ public sealed class InstanceLock : IDisposable
         return new InstanceLock(f);
     }
 
-    public void Dispose() => file.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (IOException)
+        {
+            // the lock goes with the handle; a full disk cannot keep it
+        }
+    }
 }
