@@ -9,6 +9,7 @@ public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
 {
     private int shots;
     private Coroutine? pull;
+    private float speed;
 
     public override bool condition => rangeOpen && RangeHandOff.isSingle?.Invoke() == false;
 
@@ -18,15 +19,15 @@ public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
         RangeHandOff.onShoot += Shot;
         grade?.SetPos(RangeHandOff.trigger!.position);
         grade?.Show(true);
-        if (grade != null) pull = grade.StartCoroutine(Pull(grade));
+        if (grade?.moveTo is { } move) speed = move.speed;
+        if (grade != null) pull = grade.StartCoroutine(Pull(grade, speed));
     }
 
-    private static IEnumerator Pull(Grade grade)
+    private static IEnumerator Pull(Grade grade, float speed)
     {
         var move = grade.moveTo;
         var trigger = RangeHandOff.trigger;
         if (move == null || trigger == null) yield break;
-        var speed = move.speed;
         var wait = new WaitForSeconds(1);
         while (true)
         {
@@ -39,12 +40,21 @@ public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
         }
     }
 
+    protected override void onStop()
+    {
+        RangeHandOff.onShoot -= Shot;
+        if (pull == null) return;
+        grade?.StopCoroutine(pull);
+        pull = null;
+        // the next steps glide at the hand's own speed
+        if (grade?.moveTo is { } move) move.speed = speed;
+    }
+
     private void Shot()
     {
         shots++;
         if (shots < 3) return;
-        RangeHandOff.onShoot -= Shot;
-        grade?.StopCoroutine(pull);
+        onStop();
         End();
     }
 }
