@@ -226,6 +226,25 @@ public sealed class BackKeyTests
     }
 
     [Fact]
+    public void A_dialog_that_opens_by_itself_over_the_cash_out_closes_first()
+    {
+        var w = WithRewards();
+        var cashout = CashoutDialog.ins!;
+        cashout.Show();
+        w.Frames(1);
+        // coming back after a while opens the offline earnings over whatever is up
+        var offline = w.Find("Canvas/OffLineUI/OffLine").GetComponent<AnimDialog>()!;
+        offline.Show();
+        w.Frames(1);
+
+        Escape(w);
+        Assert.False(offline.gameObject.activeInHierarchy);
+        Assert.True(cashout.gameObject.activeInHierarchy);
+        Escape(w);
+        Assert.False(cashout.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void With_no_dialog_open_escape_leaves_the_wall_alone()
     {
         var w = Ready();
