@@ -7,6 +7,9 @@ namespace GunWall.Game;
 /// <summary>Step 6: in the range with a repeating gun, the hand mimes pulling the trigger until three shots.</summary>
 public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
 {
+    /// <summary>How far down the hand pulls: most of the knob's travel, so the pull reads as one.</summary>
+    public const float PullDepth = 120f;
+
     private int shots;
     private Coroutine? pull;
     private float speed;
@@ -32,7 +35,7 @@ public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
         while (true)
         {
             move.speed = speed * 0.8f;
-            move.To(trigger.position + new Vector3(0, -1, 0));
+            move.To(trigger.position + new Vector3(0, -PullDepth, 0));
             yield return wait;
             move.speed = speed * 2;
             move.To(trigger.position);

@@ -102,8 +102,7 @@ public class GuideTests
         Assert.Equal(0, w.world.prefs.GetInt(keys[5]));
         Press(w, "Canvas/" + RangeBuilder.EntryName);
         Assert.True(ShootMgr.init.isOpen);
-        // the drag step mimes a pull below the trigger: the hand is within a pull of it
-        PointsAt(w, "Canvas/Range/Trigger", within: 1.5f);
+        MimesThePull(w);
         for (var i = 0; i < 400 && !keys.All(k => w.world.prefs.GetInt(k) == 1); i++)
         {
             Press(w, "Canvas/Range/Trigger");
@@ -287,7 +286,7 @@ public class GuideTests
         });
         Press(w, "Canvas/" + RangeBuilder.EntryName);
         Assert.True(ShootMgr.init.isOpen);
-        PointsAt(w, "Canvas/Range/Trigger", within: 1.5f);
+        MimesThePull(w);
         var order = DrawOrder(w);
         var hand = order.IndexOf(Grade.init.ui!);
         Assert.True(hand > order.IndexOf(w.Find("Canvas/Range/Trigger")), "the hand is under the trigger");
@@ -308,7 +307,7 @@ public class GuideTests
             p.SetFloat(LimitShoot.Key, 40);
         });
         Press(w, "Canvas/" + RangeBuilder.EntryName);
-        PointsAt(w, "Canvas/Range/Trigger", within: 1.5f);
+        MimesThePull(w);
         ShootStopUI.init.Show();
         w.Frames(1);
         Press(w, "Canvas/Range/ShootStop/Quit");
@@ -318,7 +317,25 @@ public class GuideTests
         LimitShoot.init.Unlimit();
         w.Frames(2);
         Press(w, "Canvas/" + RangeBuilder.EntryName);
-        PointsAt(w, "Canvas/Range/Trigger", within: 1.5f);
+        MimesThePull(w);
+    }
+
+    /// <summary>The drag step's hand goes from the trigger down a pull's depth and back, over two seconds.</summary>
+    private static void MimesThePull(WallWorld w)
+    {
+        var trigger = w.Find("Canvas/Range/Trigger").transform.position;
+        float low = float.MaxValue, high = float.MinValue;
+        for (var i = 0; i < 150; i++)
+        {
+            w.Frames(1);
+            Assert.True(HandShown);
+            var p = Grade.init.ui!.transform.position;
+            Assert.InRange(p.X, trigger.X - 1, trigger.X + 1);
+            low = Math.Min(low, p.Y);
+            high = Math.Max(high, p.Y);
+        }
+        Assert.InRange(high, trigger.Y - 2, trigger.Y + 1);
+        Assert.InRange(low, trigger.Y - FirstDragShoot.PullDepth - 1, trigger.Y - FirstDragShoot.PullDepth + 2);
     }
 
     /// <summary>Every active object in the order it is drawn (later is on top).</summary>
