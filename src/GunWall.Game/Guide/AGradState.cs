@@ -23,7 +23,13 @@ public abstract class AGradState
 
     public virtual void Run()
     {
-        if (isStated) return;
+        if (isStated)
+        {
+            // the player can go past a step while the hand shows it, not only before
+            if (isPassed) Pass();
+            else if (!canAct) Suspend();
+            return;
+        }
         // a situation that can no longer arise (the player went past it) must not hold the guide up
         if (isPassed)
         {
@@ -42,7 +48,16 @@ public abstract class AGradState
     /// <summary>The step's moment is gone for good; it counts as done without showing.</summary>
     public virtual bool isPassed => false;
 
+    /// <summary>
+    /// The control a started step points at can still be used. When it cannot (its screen closed, it
+    /// went out of reach), the hand leaves and the step waits to start again.
+    /// </summary>
+    public virtual bool canAct => true;
+
     public virtual void onRun() { }
+
+    /// <summary>Takes a started step's listeners off, when it is passed or has to wait again.</summary>
+    protected virtual void onStop() { }
 
     public bool isComplete() => Prefs.HasKey(key) || complete;
 
@@ -57,6 +72,20 @@ public abstract class AGradState
     {
         grade?.Show(false);
         Over();
+    }
+
+    /// <summary>The started step's moment went by: it ends as if done.</summary>
+    private void Pass()
+    {
+        onStop();
+        End();
+    }
+
+    private void Suspend()
+    {
+        onStop();
+        isStated = false;
+        grade?.Show(false);
     }
 
     protected static void Send(string id) => Services.Get<IAnalytics>().Send(id);

@@ -17,9 +17,15 @@ public sealed class FirstClickGun() : AGradState("sa_gungrade_firstclick", 0)
         grade?.Show(true);
     }
 
-    private void Shot(double _)
+    protected override void onStop()
     {
         if (gun != null) gun.onShoot -= Shot;
+        gun = null;
+    }
+
+    private void Shot(double _)
+    {
+        onStop();
         Send(TraceEventId.guide_first_click_gun);
         End();
     }

@@ -7,8 +7,12 @@ namespace GunWall.Game;
 /// <summary>Step 6: in the range with a repeating gun, the hand mimes pulling the trigger until three shots.</summary>
 public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
 {
+    /// <summary>How far down the hand pulls: most of the knob's travel, so the pull reads as one.</summary>
+    public const float PullDepth = 120f;
+
     private int shots;
     private Coroutine? pull;
+    private float speed;
 
     public override bool condition => rangeOpen && RangeHandOff.isSingle?.Invoke() == false;
 
@@ -18,20 +22,20 @@ public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
         RangeHandOff.onShoot += Shot;
         grade?.SetPos(RangeHandOff.trigger!.position);
         grade?.Show(true);
-        if (grade != null) pull = grade.StartCoroutine(Pull(grade));
+        if (grade?.moveTo is { } move) speed = move.speed;
+        if (grade != null) pull = grade.StartCoroutine(Pull(grade, speed));
     }
 
-    private static IEnumerator Pull(Grade grade)
+    private static IEnumerator Pull(Grade grade, float speed)
     {
         var move = grade.moveTo;
         var trigger = RangeHandOff.trigger;
         if (move == null || trigger == null) yield break;
-        var speed = move.speed;
         var wait = new WaitForSeconds(1);
         while (true)
         {
             move.speed = speed * 0.8f;
-            move.To(trigger.position + new Vector3(0, -1, 0));
+            move.To(trigger.position + new Vector3(0, -PullDepth, 0));
             yield return wait;
             move.speed = speed * 2;
             move.To(trigger.position);
@@ -39,12 +43,21 @@ public sealed class FirstDragShoot() : RangeStep("sa_first_run_drag")
         }
     }
 
+    protected override void onStop()
+    {
+        RangeHandOff.onShoot -= Shot;
+        if (pull == null) return;
+        grade?.StopCoroutine(pull);
+        pull = null;
+        // the next steps glide at the hand's own speed
+        if (grade?.moveTo is { } move) move.speed = speed;
+    }
+
     private void Shot()
     {
         shots++;
         if (shots < 3) return;
-        RangeHandOff.onShoot -= Shot;
-        grade?.StopCoroutine(pull);
+        onStop();
         End();
     }
 }

@@ -4,7 +4,8 @@ namespace GunWall.Game;
 
 /// <summary>
 /// Step 4: the level-up button once the bar is full. The bonus dialog it opens is then granted
-/// without an advert, until that dialog closes by whatever way.
+/// without an advert, until that dialog closes by whatever way. A player who levelled up before the
+/// hand came here (from the card step) gets the same free bonus.
 /// </summary>
 public sealed class FirstLvUp() : AGradState("sa_gungrade_firstlvup", 0)
 {
@@ -14,6 +15,17 @@ public sealed class FirstLvUp() : AGradState("sa_gungrade_firstlvup", 0)
 
     public override bool isPassed => Lv.value > 1;
 
+    public override void Run()
+    {
+        if (!isStated && !complete && isPassed)
+        {
+            Over();
+            FreeBonus();
+            return;
+        }
+        base.Run();
+    }
+
     public override void onRun()
     {
         var button = ExpUI.init.lvUpBtn!;
@@ -22,11 +34,22 @@ public sealed class FirstLvUp() : AGradState("sa_gungrade_firstlvup", 0)
         grade?.GlideTo(button.transform);
     }
 
+    protected override void onStop()
+    {
+        if (ExpUI.exists) ExpUI.init.lvUpBtn?.onClick.RemoveListener(Tapped);
+    }
+
     private void Tapped()
     {
-        ExpUI.init.lvUpBtn?.onClick.RemoveListener(Tapped);
+        onStop();
         Send(TraceEventId.guide_first_click_lv_up);
         End();
+        FreeBonus();
+    }
+
+    /// <summary>The level-up's bonus dialog, when open, pays without an advert.</summary>
+    private void FreeBonus()
+    {
         if (!Bonus.exists || Bonus.init.ui == null || !Bonus.init.ui.gameObject.activeSelf) return;
         var bonus = Bonus.init;
         var ads = Services.Get<IAdverts>();

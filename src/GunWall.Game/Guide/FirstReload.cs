@@ -13,9 +13,11 @@ public sealed class FirstReload() : RangeStep("sa_first_run_reload")
         grade?.GlideTo(RangeHandOff.reload!);
     }
 
+    protected override void onStop() => RangeHandOff.onReload -= Reloaded;
+
     private void Reloaded()
     {
-        RangeHandOff.onReload -= Reloaded;
+        onStop();
         End();
     }
 }

@@ -15,11 +15,13 @@ public sealed class FirstShoot() : RangeStep("sa_first_run_shoot")
         grade?.GlideTo(RangeHandOff.trigger!);
     }
 
+    protected override void onStop() => RangeHandOff.onShoot -= Shot;
+
     private void Shot()
     {
         shots++;
         if (shots < 2) return;
-        RangeHandOff.onShoot -= Shot;
+        onStop();
         End();
     }
 }

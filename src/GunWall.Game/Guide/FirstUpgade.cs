@@ -18,6 +18,7 @@ public sealed class FirstUpgade() : AGradState("sa_gungrade_firstupgrade", 0)
 
     public override void onRun()
     {
+        inPanel = false;
         upgrade = Key()!;
         upgrade.onClick.AddListener(Opened);
         grade?.Show(true);
@@ -28,7 +29,7 @@ public sealed class FirstUpgade() : AGradState("sa_gungrade_firstupgrade", 0)
     {
         base.Run();
         // the panel can close by the back key too, not only by its button
-        if (inPanel && !complete && !UpgradeUI.init.isOpen) Closed();
+        if (isStated && inPanel && !complete && !UpgradeUI.init.isOpen) Closed();
     }
 
     private void Opened()
@@ -52,12 +53,19 @@ public sealed class FirstUpgade() : AGradState("sa_gungrade_firstupgrade", 0)
         if (close != null) grade?.GlideTo(close.transform);
     }
 
-    private void Closed()
+    protected override void onStop()
     {
-        if (complete) return;
+        upgrade?.onClick.RemoveListener(Opened);
+        if (!UpgradeUI.exists) return;
         var panel = UpgradeUI.init;
         panel.up?.onClick.RemoveListener(Bought);
         panel.go?.GetComponent<AnimDialog>()?.close?.onClick.RemoveListener(Closed);
+    }
+
+    private void Closed()
+    {
+        if (complete) return;
+        onStop();
         Send(TraceEventId.guide_first_click_upgrade_close);
         End();
     }

@@ -5,8 +5,10 @@ using GunWall.Game.Art;
 namespace GunWall.Game;
 
 /// <summary>
-/// The first-run guide: the hand ("GuideHand") on its two layers over the screen, the runner beside
-/// the wall, and the wall's press hint ("UpTip").
+/// The first-run guide: the hand ("GuideHand") on its two layers, the runner beside the wall, and the
+/// wall's press hint ("UpTip"). The main screen's layer lies over the wall and under the dialogs; the
+/// range's layer, added once the range is built, lies inside the range over its controls and under its
+/// pause and result panels.
 /// </summary>
 public static class GuideBuilder
 {
@@ -53,6 +55,21 @@ public static class GuideBuilder
         grade.picture = tap;
         grade.clip = (RectTransform)wall.transform;
         return grade;
+    }
+
+    /// <summary>Moves the hand's range layer into the range's screen, just under its pause panel.</summary>
+    public static void PlaceRangeLayer(Grade grade, ShootMgr range)
+    {
+        if (grade.modes.Length < 2 || range.shoot == null) return;
+        var layer = grade.modes[1].transform;
+        var root = range.shoot.transform;
+        layer.SetParent(root, false);
+        var pause = range.stop?.dialog;
+        if (pause != null && pause.transform.parent == root) layer.SetSiblingIndex(pause.transform.GetSiblingIndex());
+        else layer.SetAsLastSibling();
+        grade.shootGame = range.shoot;
+        grade.stop = range.shoot.transform.Find("Pause")?.gameObject;
+        grade.reload = range.game?.reloadControl?.gameObject;
     }
 
     private static void AddPressHint(Transform canvas)

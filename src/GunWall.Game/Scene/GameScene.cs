@@ -36,7 +36,7 @@ public static class GameScene
             DailyMissionBuilder.Build(canvas.transform).gameObject.AddComponent<RewardMission>();
             SpecialsBuilder.Build(canvas.transform);
             // the guide's hand: over the wall, the top bar and the side buttons, under every dialog
-            GuideBuilder.Build(canvas.transform, wall);
+            var guide = GuideBuilder.Build(canvas.transform, wall);
             BonusBuilder.Build(canvas.transform);
             UpgradePanelBuilder.Build(canvas.transform);
             OnlineBonusBuilder.BuildDialog(canvas.transform, gifts);
@@ -46,7 +46,9 @@ public static class GameScene
             GoldRewardBuilder.Build(canvas.transform);
             CurvesBuilder.Build(world);
             SettingsBuilder.Build(canvas.transform);
-            RangeBuilder.Build(canvas.transform, world.settings.GetBool("ShootMgr", "runGrade", false));
+            var range = RangeBuilder.Build(canvas.transform, world.settings.GetBool("ShootMgr", "runGrade", false));
+            // in the range the hand is over the range's screen
+            GuideBuilder.PlaceRangeLayer(guide, range);
             // these open by themselves, over the range too
             SpecialsBuilder.BuildInfo(canvas.transform);
             DoubleBoostBuilder.BuildExtend(canvas.transform, boost);

@@ -58,6 +58,12 @@ public sealed class BuffInfoUI : Single<BuffInfoUI>
         dialog?.Show();
     }
 
+    /// <summary>A timed kind's boost ran out: its explanation goes with it.</summary>
+    public void Over(CanType type)
+    {
+        if (isOpen && currType == type && type != CanType.Gold) dialog!.Hide();
+    }
+
     private void Continue()
     {
         if (nolonger != null && nolonger.isOn && nolonger.gameObject.activeSelf) Prefs.SetInt(NotShowKey(currType), 1);

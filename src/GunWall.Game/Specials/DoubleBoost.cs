@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GunWall.Engine;
 using Helper;
@@ -8,7 +9,9 @@ namespace GunWall.Game;
 /// <summary>
 /// Doubles the wall's income for playing time bought with adverts: five minutes an advert, and
 /// fifteen more offered when four are left. Only frames count; the time run and bought is saved
-/// every frame while it runs, so a restart resumes it with what it had left.
+/// every frame while it runs, so a restart resumes it with what it had left. The offer opens once
+/// each time the clock passes four minutes; while the range or another dialog covers the screen it
+/// waits for it to close.
 /// </summary>
 public sealed class DoubleBoost : Single<DoubleBoost>, IDoubleBoostSave
 {
@@ -30,6 +33,8 @@ public sealed class DoubleBoost : Single<DoubleBoost>, IDoubleBoostSave
     public MonoMoveTo? showMoveTo;
     public Text? timeTxt;
     public AnimDialog? ui;
+    /// <summary>The extend dialog's message, which names the minutes left when it opens.</summary>
+    public Text? extendTxt;
     public Image? fg;
     public float add;
     public float time;
@@ -37,6 +42,8 @@ public sealed class DoubleBoost : Single<DoubleBoost>, IDoubleBoostSave
     public readonly CanType specal = CanType.DoubleSpeed;
     /// <summary>Seconds left of the peek at the offer button, or 0.</summary>
     public float showClicked;
+    /// <summary>Four minutes were passed while the screen was covered: the extend dialog opens once it is not.</summary>
+    public bool extendPending;
 
     private readonly char[] timeBuf = new char[24];
     // the income figure holds the boost's factor exactly once
@@ -145,6 +152,7 @@ public sealed class DoubleBoost : Single<DoubleBoost>, IDoubleBoostSave
         add = 0;
         time = 0;
         showClicked = 0;
+        extendPending = false;
         if (extendOpen) ui!.Hide();
         Swap(showMoveTo, slideBtnIn);
         Paint();
@@ -181,10 +189,36 @@ public sealed class DoubleBoost : Single<DoubleBoost>, IDoubleBoostSave
             Over();
             return;
         }
-        // the frame that comes within one frame time of four minutes left, so the clock still reads 04:00
         var now = time - add;
-        if (before > ExtendAt + Time.deltaTime && now <= ExtendAt + Time.deltaTime && !extendOpen) ui?.Show();
+        // the frame whose clock first reads 04:00, however long the frames are
+        if (Reads(before) > ExtendAt && Reads(now) <= ExtendAt) extendPending = true;
+        // topped up past four minutes again: nothing to offer until the clock comes back to them
+        else if (Reads(now) > ExtendAt) extendPending = false;
+        var covered = ScreenCover.Covered(gameObject.world, ui);
+        if (extendPending && !extendOpen && !covered) OpenExtend();
+        else if (extendOpen && ScreenCover.rangeOpen)
+        {
+            // a mode opened over it: it waits for the main screen again
+            ui!.Hide();
+            extendPending = true;
+        }
         Paint();
+    }
+
+    /// <summary>The whole seconds the clock shows for <paramref name="left"/> seconds left.</summary>
+    private static int Reads(float left) => (int)left;
+
+    private void OpenExtend()
+    {
+        extendPending = false;
+        if (ui == null) return;
+        if (extendTxt != null)
+        {
+            var minutes = Math.Max(1, (Reads(left) + 59) / 60);
+            var count = minutes == 1 ? "1 minute" : minutes.ToString(CultureInfo.InvariantCulture) + " minutes";
+            extendTxt.SetText("Only " + count + " left!\nWatch a video for 15 more.");
+        }
+        ui.Show();
     }
 
     private void Paint()

@@ -53,7 +53,8 @@ public static class DoubleBoostBuilder
         DialogKit.Ribbon(dialog, width: 620, "DOUBLE INCOME");
         DialogKit.Rays(p, LayoutBox.Square(0, 120, 440));
         UiFactory.Picture("Badge", p, LayoutBox.Square(0, 120, 200), SpecialsArt.Badge);
-        UiFactory.Label("Text", p, new LayoutBox(0, -40, 740, 120), "Only 4 minutes left!\nWatch a video for 15 more.", size: 42, color: DialogKit.DarkText, outline: 0);
+        var text = UiFactory.Label("Text", p, new LayoutBox(0, -40, 740, 120), "Only 4 minutes left!\nWatch a video for 15 more.", size: 42, color: DialogKit.DarkText, outline: 0);
+        DialogKit.Close(dialog);
         var more = DialogKit.ColourButton("More", p, new LayoutBox(0, -170, 520, 130), "UI/ButtonOrange");
         more.gameObject.AddComponent<ButttonScale>();
         DialogKit.AdMark(more.transform, x: -170, y: 6, scale: 1.1f);
@@ -62,6 +63,7 @@ public static class DoubleBoostBuilder
         boost.lookMoreAd = more;
         boost.nope = nope;
         boost.ui = dialog;
+        boost.extendTxt = text;
         dialog.gameObject.SetActive(false);
     }
 

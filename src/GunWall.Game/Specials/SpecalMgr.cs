@@ -9,7 +9,8 @@ namespace GunWall.Game;
 /// target) calls <see cref="Show"/>; the offer bubble waits ten seconds for a tap, the tap asks for
 /// a rewarded advert, and a rewarded advert runs the kind's action with the running timer on screen.
 /// The class-wide flag <see cref="isInSpecal"/> is up from the moment a special is made until its
-/// offer lapses or its action ends, so only one special exists at a time.
+/// offer lapses or its action ends, so only one special exists at a time. An offer's ten seconds
+/// hold while something covers it (the range, a card, a dialog): they count only while it can be seen.
 /// </summary>
 public sealed class SpecalMgr : Single<SpecalMgr>
 {
@@ -41,6 +42,7 @@ public sealed class SpecalMgr : Single<SpecalMgr>
     public int running { get; private set; } = -1;
 
     private readonly Action<bool>[] adClosed = new Action<bool>[Kinds];
+    private readonly bool[] held = new bool[Kinds];
     private readonly char[] timeBuf = new char[24];
 
     static SpecalMgr() => StaticReset.Register(Reset);
@@ -111,6 +113,7 @@ public sealed class SpecalMgr : Single<SpecalMgr>
         var button = specals[k - 1];
         if (button == null) return;
         button.gameObject.SetActive(true);
+        held[k - 1] = false;
         offerDowns[k - 1]?.ReStart();
     }
 
@@ -131,6 +134,7 @@ public sealed class SpecalMgr : Single<SpecalMgr>
         }
         // the offer stays up under the advert, but it no longer lapses
         offerDowns[i]?.Stop();
+        held[i] = false;
         adFor = i;
         ads.RewardedShow(adClosed[i]);
     }
@@ -174,6 +178,7 @@ public sealed class SpecalMgr : Single<SpecalMgr>
     private void ActionOver(int i)
     {
         Services.Get<IIncomeFigure>().ExitSpecal((CanType)(i + 1));
+        if (BuffInfoUI.exists) BuffInfoUI.init.Over((CanType)(i + 1));
         running = -1;
         isInSpecal = false;
         specalStateCount?.Stop();
@@ -182,8 +187,30 @@ public sealed class SpecalMgr : Single<SpecalMgr>
 
     protected override void Update()
     {
+        HoldOffers();
         if (timeTxt == null || specalStateCount == null || running < 0) return;
         var n = TimeStrEx.WriteTime(Math.Max(0, specalStateCount.Last), timeBuf);
         timeTxt.SetText(timeBuf.AsSpan(0, n));
+    }
+
+    /// <summary>Stops an offer's countdown while the screen is covered and lets it run on when it is not.</summary>
+    private void HoldOffers()
+    {
+        var covered = ScreenCover.Covered(gameObject.world);
+        for (var i = 0; i < Kinds; i++)
+        {
+            var down = offerDowns[i];
+            if (down == null || adFor == i) continue;
+            if (covered && down.isRun && IsOffered(i))
+            {
+                down.Stop();
+                held[i] = true;
+            }
+            else if (!covered && held[i])
+            {
+                held[i] = false;
+                if (IsOffered(i)) down.isRun = true;
+            }
+        }
     }
 }

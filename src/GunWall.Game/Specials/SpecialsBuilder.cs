@@ -119,6 +119,8 @@ public static class SpecialsBuilder
         go.gameObject.AddComponent<ButttonScale>();
         UiFactory.Label("Caption", go.transform, new LayoutBox(0, 6, 420, 80), "CONTINUE", size: 54, outline: 5);
         info.continueBtn = go;
+        // no close button: the back key continues
+        dialog.back = go;
         dialog.gameObject.SetActive(false);
     }
 }

@@ -6,12 +6,15 @@ namespace GunWall.Game;
 /// The dialog every panel uses: <see cref="Show"/> activates it and plays "showAnim";
 /// <see cref="Hide"/> (also its close button) tells <see cref="onClose"/>, then hides it.
 /// While open it joins the back key's order: on top, Escape or a right-click on the dim backdrop
-/// (outside <see cref="frame"/>) presses its close button, exactly as a click would.
+/// (outside <see cref="frame"/>) presses its close button, exactly as a click would; a dialog without
+/// one names its one harmless way out (<see cref="back"/>, such as Continue) for the back key instead.
 /// </summary>
 public sealed class AnimDialog : Component
 {
     public Animator? showed;
     public Button? close;
+    /// <summary>What the back key presses when the dialog has no close button.</summary>
+    public Button? back;
     /// <summary>The dialog's face; a back gesture outside it lands on the backdrop.</summary>
     public RectTransform? frame;
     /// <summary>False for a dialog whose screen reads the back key itself (the range's panels).</summary>
@@ -48,12 +51,14 @@ public sealed class AnimDialog : Component
         gameObject.SetActive(false);
     }
 
-    /// <summary>The back key: the close button's click when it can be pressed, else nothing (a dialog
-    /// without one ends its own way).</summary>
+    /// <summary>The back key: the close button's click when it can be pressed, else the dialog's way out.</summary>
     public void Back()
     {
-        if (close != null && close.gameObject.activeInHierarchy && close.interactable) close.onClick.Invoke();
+        if (Usable(close)) close!.onClick.Invoke();
+        else if (Usable(back)) back!.onClick.Invoke();
     }
+
+    private static bool Usable(Button? b) => b != null && b.gameObject.activeInHierarchy && b.interactable;
 
     private bool OnBackdrop()
     {

@@ -153,6 +153,8 @@ public sealed class CashoutDialog : BaseDialog
         if (view == "confirm" && configUI?.btnOk is { } ok) ok.interactable = RewardGiftSDK.Current is not { isWithDrawing: true };
         var focus = InputFocus.For(gameObject.world);
         if (!Input.GetKeyDown(Key.Escape) || focus.EscapeTaken(gameObject.world)) return;
+        // a dialog over it takes the back key first
+        if (!BackStack.Of(gameObject.world).Take(this)) return;
         // Escape first leaves a field, then goes back
         if (focus.focused != null)
         {

@@ -109,6 +109,8 @@ public sealed partial class RankingListUI : BaseDialog
 
     protected override void OnEnable()
     {
+        // joins the back key's order: over the card, the back key closes the list first
+        base.OnEnable();
         Fetch();
         if (scroll != null) scroll.verticalNormalizedPosition = 0;
         RefreshFBLoginState();

@@ -102,8 +102,7 @@ public class GuideTests
         Assert.Equal(0, w.world.prefs.GetInt(keys[5]));
         Press(w, "Canvas/" + RangeBuilder.EntryName);
         Assert.True(ShootMgr.init.isOpen);
-        // the drag step mimes a pull below the trigger: the hand is within a pull of it
-        PointsAt(w, "Canvas/Range/Trigger", within: 1.5f);
+        MimesThePull(w);
         for (var i = 0; i < 400 && !keys.All(k => w.world.prefs.GetInt(k) == 1); i++)
         {
             Press(w, "Canvas/Range/Trigger");
@@ -153,18 +152,205 @@ public class GuideTests
         PointsAt(w, TopBar + "/LevelUp");
     }
 
+    private const string Cards = "Canvas/TopBar/ExpBar/LvCardUI/LvCards";
+
+    /// <summary>The scene with reward cards ready and a level-card table of three marks.</summary>
+    private static (WallWorld w, FakeCards cards) WithCards(Action<PrefsStore> seed, bool ready = true)
+    {
+        var w = Make(seed);
+        var cards = new FakeCards(w.world, ready);
+        w.Find("Canvas/TopBar/ExpBar/LvCardUI").GetComponent<GPCardCaller>()!.lvCardConfigTxt = new TextAsset("test table", "1-10/30,60,90");
+        w.ReadyWall();
+        return (w, cards);
+    }
+
     [Fact]
-    public void With_reward_cards_ready_the_card_step_waits_for_its_panel_and_skips_without_one()
+    public void After_a_restart_the_card_step_waits_for_the_card_bar_and_points_at_the_first_card()
+    {
+        // the bar was full when the game closed; the cards read ready a moment after the start
+        var (w, cards) = WithCards(p =>
+        {
+            Done(p, 2);
+            p.SetString("sa_exp", "1e9");
+        }, ready: false);
+        w.Seconds(2);
+        Assert.False(w.world.prefs.HasKey(keys[2]));
+        cards.ready = true;
+        w.Frames(1);
+        Assert.False(w.world.prefs.HasKey(keys[2]));
+        PointsAt(w, Cards + "/Card0/Button");
+        Press(w, Cards + "/Card0/Button");
+        Assert.Single(cards.asked);
+        Assert.Equal(1, w.world.prefs.GetInt(keys[2]));
+        PointsAt(w, TopBar + "/LevelUp");
+    }
+
+    [Fact]
+    public void The_card_step_is_skipped_without_reward_cards_or_without_a_card_table()
     {
         var w = Make(p => Done(p, 2));
         _ = new FakeCards(w.world);
         w.ReadyWall();
         w.Frames(5);
-        Assert.False(w.world.prefs.HasKey(keys[2]));
-        Exp.value = Exp.max;
-        w.Frames(3);
-        // the level-card panel is not in this scene
+        // this scene has the card bar but no table: no card can light
         Assert.Equal(1, w.world.prefs.GetInt(keys[2]));
+
+        // cards that stay unready: skipped once their readiness has had its time to come
+        var (again, _) = WithCards(p =>
+        {
+            Done(p, 2);
+            p.SetString("sa_exp", "1e9");
+        }, ready: false);
+        again.Seconds(FirstGetLvCard.SettleSeconds + 0.2f);
+        Assert.Equal(1, again.world.prefs.GetInt(keys[2]));
+        PointsAt(again, TopBar + "/LevelUp");
+    }
+
+    [Fact]
+    public void Pressing_level_up_instead_of_the_lit_card_moves_the_hand_on_and_the_bonus_is_still_free()
+    {
+        var (w, _) = WithCards(p =>
+        {
+            Done(p, 2);
+            p.SetString("sa_exp", "1e9");
+        });
+        PointsAt(w, Cards + "/Card0/Button");
+        Press(w, TopBar + "/LevelUp");
+        w.Frames(5);
+        Assert.Equal(2, Lv.value);
+        Assert.Equal(1, w.world.prefs.GetInt(keys[2]));
+        Assert.Equal(1, w.world.prefs.GetInt(keys[3]));
+        Assert.False(HandShown);
+        var ads = APIProvider.GetAPI<IRewardAdAPI>()!;
+        Assert.True(ads.isNotUseAd);
+        Press(w, BonusDialog + "/Close");
+        Assert.False(ads.isNotUseAd);
+        Gold.value = 1e6;
+        PointsAt(w, Strip(1) + "/Unlock");
+    }
+
+    [Fact]
+    public void A_level_up_while_the_hand_is_on_the_upgrade_key_passes_the_upgrade_step()
+    {
+        var w = Ready(p => Done(p, 1));
+        Gold.value = 30;
+        PointsAt(w, Strip(0) + "/Upgrade");
+        Exp.value = Exp.max;
+        Press(w, TopBar + "/LevelUp");
+        w.Frames(3);
+        Assert.Equal(1, w.world.prefs.GetInt(keys[1]));
+        // the hand is not left on the key
+        Assert.False(HandShown && Near(w, Strip(0) + "/Upgrade"));
+    }
+
+    [Fact]
+    public void The_unlock_hand_waits_while_the_price_cannot_be_paid_and_comes_back_with_the_gold()
+    {
+        var w = Ready(p =>
+        {
+            Done(p, 4);
+            p.SetInt("sa_lv", 2);
+        });
+        Gold.value = 1e6;
+        PointsAt(w, Strip(1) + "/Unlock");
+        Gold.value = 50;
+        w.Frames(3);
+        Assert.False(HandShown);
+        Gold.value = 1e6;
+        PointsAt(w, Strip(1) + "/Unlock");
+    }
+
+    [Fact]
+    public void Reaching_level_3_before_the_second_gun_still_shows_its_unlock()
+    {
+        var w = Ready(p =>
+        {
+            Done(p, 4);
+            p.SetInt("sa_lv", 3);
+        });
+        Gold.value = 1e6;
+        PointsAt(w, Strip(1) + "/Unlock");
+        Assert.False(w.world.prefs.HasKey(keys[4]));
+        Press(w, Strip(1) + "/Unlock");
+        Assert.Equal(1, w.world.prefs.GetInt(keys[4]));
+    }
+
+    [Fact]
+    public void In_the_range_the_hand_is_drawn_over_the_range_and_under_its_pause_panel()
+    {
+        var w = Ready(p =>
+        {
+            Done(p, 5);
+            p.SetInt("sa_gun1", 1);
+            p.SetFloat(LimitShoot.Key, 40);
+        });
+        Press(w, "Canvas/" + RangeBuilder.EntryName);
+        Assert.True(ShootMgr.init.isOpen);
+        MimesThePull(w);
+        var order = DrawOrder(w);
+        var hand = order.IndexOf(Grade.init.ui!);
+        Assert.True(hand > order.IndexOf(w.Find("Canvas/Range/Trigger")), "the hand is under the trigger");
+        Assert.True(hand > order.IndexOf(w.Find("Canvas/Range/Track")), "the hand is under the trigger's track");
+        ShootStopUI.init.Show();
+        w.Frames(1);
+        order = DrawOrder(w);
+        Assert.True(order.IndexOf(Grade.init.ui!) < order.IndexOf(w.Find("Canvas/Range/ShootStop")), "the hand is over the pause panel");
+    }
+
+    [Fact]
+    public void A_range_closed_while_the_hand_shows_takes_the_hand_and_the_next_opening_brings_it_back()
+    {
+        var w = Ready(p =>
+        {
+            Done(p, 5);
+            p.SetInt("sa_gun1", 1);
+            p.SetFloat(LimitShoot.Key, 40);
+        });
+        Press(w, "Canvas/" + RangeBuilder.EntryName);
+        MimesThePull(w);
+        ShootStopUI.init.Show();
+        w.Frames(1);
+        Press(w, "Canvas/Range/ShootStop/Quit");
+        w.Frames(2);
+        Assert.False(ShootMgr.init.isOpen);
+        Assert.False(HandShown);
+        LimitShoot.init.Unlimit();
+        w.Frames(2);
+        Press(w, "Canvas/" + RangeBuilder.EntryName);
+        MimesThePull(w);
+    }
+
+    /// <summary>The drag step's hand goes from the trigger down a pull's depth and back, over two seconds.</summary>
+    private static void MimesThePull(WallWorld w)
+    {
+        var trigger = w.Find("Canvas/Range/Trigger").transform.position;
+        float low = float.MaxValue, high = float.MinValue;
+        for (var i = 0; i < 150; i++)
+        {
+            w.Frames(1);
+            Assert.True(HandShown);
+            var p = Grade.init.ui!.transform.position;
+            Assert.InRange(p.X, trigger.X - 1, trigger.X + 1);
+            low = Math.Min(low, p.Y);
+            high = Math.Max(high, p.Y);
+        }
+        Assert.InRange(high, trigger.Y - 2, trigger.Y + 1);
+        Assert.InRange(low, trigger.Y - FirstDragShoot.PullDepth - 1, trigger.Y - FirstDragShoot.PullDepth + 2);
+    }
+
+    /// <summary>Every active object in the order it is drawn (later is on top).</summary>
+    private static List<GameObject> DrawOrder(WallWorld w)
+    {
+        var order = new List<GameObject>();
+        w.world.Walk(order.Add);
+        return order;
+    }
+
+    private static bool Near(WallWorld w, string path, float within = 4)
+    {
+        var tip = Grade.init.ui!.transform.position;
+        var at = w.Find(path).transform.position;
+        return Math.Abs(tip.X - at.X) + Math.Abs(tip.Y - at.Y) <= within;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using GunWall.Game.Tests.Wall;
 using TallisSDK.Desktop;
 using static GunWall.Game.Tests.Progression.ProgressionScene;
 
@@ -18,6 +19,45 @@ public class OfferTests
         Assert.True(SpecalMgr.isInSpecal);
         w.Seconds(0.4f);
         Assert.False(w.Find("Canvas/Specials/Offer3").activeSelf);
+        Assert.False(SpecalMgr.isInSpecal);
+    }
+
+    [Theory]
+    [InlineData("the range")]
+    [InlineData("a dialog")]
+    public void An_offer_holds_its_ten_seconds_while_something_covers_it(string cover)
+    {
+        void open(WallWorld w)
+        {
+            if (cover == "the range") Press(w, "Canvas/" + RangeBuilder.EntryName);
+            else Press(w, "Canvas/TopBar/Settings");
+        }
+        void close(WallWorld w)
+        {
+            if (cover != "the range")
+            {
+                Press(w, "Canvas/SettingsDialog/Close");
+                return;
+            }
+            ShootStopUI.init.Show();
+            w.Frames(1);
+            Press(w, "Canvas/Range/ShootStop/Quit");
+        }
+        var w = SpecialActionTests.FiveGuns();
+        w.world.prefs.SetFloat(LimitShoot.Key, 40);
+        LimitShoot.init.Unlimit();
+        w.Frames(1);
+        SpecalMgr.isInSpecal = true;
+        SpecalMgr.Show(CanType.AllClick);
+        w.Seconds(2);
+        open(w);
+        w.Seconds(20);
+        close(w);
+        Assert.True(w.Find("Canvas/Specials/Offer3").activeSelf, cover);
+        w.Seconds(7.4f);
+        Assert.True(w.Find("Canvas/Specials/Offer3").activeSelf, cover);
+        w.Seconds(1);
+        Assert.False(w.Find("Canvas/Specials/Offer3").activeSelf, cover);
         Assert.False(SpecalMgr.isInSpecal);
     }
 
@@ -47,6 +87,8 @@ public class OfferTests
         Assert.True(SpecalMgr.isInSpecal);
         w.Seconds(1.2f);
         Assert.False(ff.isRun);
+        // its explanation, still open, goes with the boost
+        Assert.False(BuffInfoUI.init.isOpen);
         Assert.False(SpecalMgr.isInSpecal);
         Assert.False(w.Find("Canvas/Specials/Running").activeSelf);
         Assert.Equal(1, IncomePreScondUI.specalRate);

@@ -3,22 +3,28 @@ using GunWall.Engine;
 
 namespace GunWall.Game;
 
-/// <summary>Every <see cref="time"/> seconds the entry button gives a little hop to catch the eye.</summary>
+/// <summary>
+/// Every <see cref="time"/> seconds the entry button gives a little hop to catch the eye. The range hides
+/// the entry, which ends its routine for good, so each showing starts the hop again.
+/// </summary>
 public sealed class EntryAnim : Component
 {
     public float time = 10;
     public bool isRun;
     public Mover? mover;
 
-    protected override void Start()
+    private Coroutine? hop;
+
+    protected override void OnEnable()
     {
         mover ??= GetComponentInChildren<Mover>();
-        StartCoroutine(Hop());
+        StopCoroutine(hop);
+        hop = StartCoroutine(Hop());
     }
 
     private IEnumerator Hop()
     {
-        // one wait for as long as the period stays the same: the hop runs all session long
+        // one wait for as long as the period stays the same
         var period = time;
         var wait = new WaitForSeconds(period);
         while (true)

@@ -1,20 +1,24 @@
-using System.Collections;
 using GunWall.Engine;
 
 namespace GunWall.Game;
 
 /// <summary>
 /// The entry's cool-down: after each run the entry stays disabled for <see cref="limitTime"/> seconds of
-/// play, the dial filling as it comes back. Unlocking a gun ends the wait at once.
+/// play, the dial filling as it comes back. Unlocking a gun ends the wait at once. The wait is stored
+/// once a second while it counts; it lives on the entry, which the range hides, so no routine of its own
+/// (the engine ends those of a hidden object for good).
 /// </summary>
 public sealed class LimitShoot : Single<LimitShoot>, IRangeEntry
 {
     public const string Key = "sa_limitshoot_count_time";
+    public const float SaveSeconds = 1f;
 
     public Button? button;
     public Image? ui;
     public float add;
     public float limitTime = 40;
+
+    private float sinceSave;
 
     public bool ready => add >= limitTime;
 
@@ -28,21 +32,15 @@ public sealed class LimitShoot : Single<LimitShoot>, IRangeEntry
         gameObject.world.services.Set<IRangeEntry>(this);
     }
 
-    protected override void Start() => StartCoroutine(Keep());
-
-    private IEnumerator Keep()
-    {
-        var second = new WaitForSeconds(1f);
-        while (true)
-        {
-            yield return second;
-            Prefs.SetFloat(Key, add);
-        }
-    }
-
     protected override void Update()
     {
         add += Time.deltaTime;
+        sinceSave += Time.deltaTime;
+        if (sinceSave >= SaveSeconds)
+        {
+            sinceSave = 0;
+            Prefs.SetFloat(Key, add);
+        }
         if (button != null) button.interactable = ready;
         if (ui != null)
         {
@@ -54,6 +52,7 @@ public sealed class LimitShoot : Single<LimitShoot>, IRangeEntry
     public void Limit()
     {
         add = 0;
+        sinceSave = 0;
         Prefs.SetFloat(Key, add);
     }
 

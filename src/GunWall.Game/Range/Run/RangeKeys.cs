@@ -4,8 +4,9 @@ namespace GunWall.Game;
 
 /// <summary>
 /// The range on a keyboard: Space fires (held, it holds the fire on rows that allow it), R reloads,
-/// Escape pauses or, on the pause panel, continues. The keys act through the same knob and buttons as
-/// the pointer, so a pause or the run's end stops them the same way.
+/// Escape pauses or, on the pause panel, continues; on the result panel it presses the panel's close.
+/// The keys act through the same knob and buttons as the pointer, so a pause or the run's end stops
+/// them the same way.
 /// </summary>
 public sealed class RangeKeys : Component
 {
@@ -25,7 +26,9 @@ public sealed class RangeKeys : Component
         if (Input.GetKeyDown(Key.Escape) && BackStack.Of(gameObject.world).TakeForScreen(transform, gameObject.world))
         {
             if (stop is { isOpen: true }) stop.Continue();
-            else if (over is not { isOpen: true }) stop?.Show();
+            // on the result, its close button: the normal ending, without the advert
+            else if (over is { isOpen: true }) Press(over.closeBtn);
+            else stop?.Show();
         }
         if (Input.GetKeyDown(Key.R)) reload?.Manual();
         if (Input.GetKeyDown(Key.Space) && knob.touchable)
@@ -49,5 +52,10 @@ public sealed class RangeKeys : Component
         }
         // held past the press frame: the fire holds, where the row allows it
         if (++heldFrames == 2) knob.Hold();
+    }
+
+    private static void Press(Button? b)
+    {
+        if (b != null && b.interactable && b.gameObject.activeInHierarchy) b.onClick.Invoke();
     }
 }

@@ -40,6 +40,34 @@ public sealed class RangeRunTests
     }
 
     [Fact]
+    public void After_two_runs_in_a_session_the_cool_down_is_still_saved_and_the_entry_still_hops()
+    {
+        var s = new RangeScene();
+        for (var run = 0; run < 2; run++)
+        {
+            LimitShoot.init.Unlimit();
+            s.w.Frames(1);
+            s.Open();
+            s.ToResult();
+            s.Press("Canvas/Range/ShootOver/Collect");
+        }
+        // the entry is back: its hop comes every ten seconds
+        var hop = s.entry.GetComponentInChildren<Mover>()!;
+        Assert.True(s.Until(() => hop.add < 0.5f, 11f), "the entry no longer hops");
+        s.w.Seconds(25f - 11f);
+        var left = LimitShoot.init.limitTime - LimitShoot.init.add;
+
+        var saved = s.w.world.prefs.Snapshot();
+        var again = new RangeScene(p =>
+        {
+            foreach (var (k, v) in saved) p.Set(k, v);
+        }, ready: false);
+        Assert.InRange(LimitShoot.init.limitTime - LimitShoot.init.add, left - 0.2f, left + 1.2f);
+        Assert.False(LimitShoot.init.ready);
+        _ = again;
+    }
+
+    [Fact]
     public void Taps_faster_than_the_cadence_are_lost()
     {
         var s = new RangeScene();
