@@ -60,6 +60,7 @@ public sealed class WebService : IDisposable
         ArgumentNullException.ThrowIfNull(method);
         ObjectDisposedException.ThrowIf(disposed, this);
         started++;
+        lastUrl = url;
         var done = new TaskCompletionSource<WebResult>();
         var limit = requestTimeout ?? timeout;
         var deactivations = owner?.deactivations ?? 0;
@@ -92,6 +93,9 @@ public sealed class WebService : IDisposable
 
     /// <summary>Requests asked for so far (sent or refused at once), for benches that count their cost apart.</summary>
     public int started { get; private set; }
+
+    /// <summary>The address of the latest request asked for, so a test can tell which one went when.</summary>
+    public string? lastUrl { get; private set; }
 
     /// <summary>Requests sent and not yet answered.</summary>
     public int pending => Volatile.Read(ref inFlight);

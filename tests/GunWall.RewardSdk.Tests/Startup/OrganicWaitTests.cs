@@ -23,8 +23,8 @@ public sealed class OrganicWaitTests : IDisposable
 
     /// <summary>
     /// Starts the SDK and steps until the server has the announcement; the game seconds from the start
-    /// to the frame that sent the last request before it arrived. The frames keep running while the
-    /// request crosses the loopback, so the frame it arrives in is late by however loaded the machine is.
+    /// to the frame that sent it. The frames keep running while the request crosses the loopback, so the
+    /// frame it arrives in is late by however loaded the machine is.
     /// </summary>
     private float SentAt(Action eachFrame)
     {
@@ -35,10 +35,13 @@ public sealed class OrganicWaitTests : IDisposable
         var sentAt = t0;
         rig.w.StepUntil(() =>
         {
+            // only the announcement's own start counts: on a loaded machine other requests may go out
+            // while it crosses the loopback
             if (web.started != seen)
             {
                 seen = web.started;
-                sentAt = rig.w.world.time.unscaledTime;
+                if (web.lastUrl?.EndsWith(RewardEndpoints.Auth, StringComparison.Ordinal) == true && sentAt == t0)
+                    sentAt = rig.w.world.time.unscaledTime;
             }
             if (rig.server.Count("/auth") > 0) return true;
             eachFrame();
