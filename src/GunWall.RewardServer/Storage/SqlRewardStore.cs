@@ -78,20 +78,20 @@ public abstract class SqlRewardStore : IRewardStore
         }, ct);
 
     public Task<Access> TouchAsync(Caller caller, DateTimeOffset now, CancellationToken ct) =>
-        RunAsync(write: true, (tx, ct) => AdmitAsync(tx, caller, now, ct), ct);
+        RunAsync(write: true, async (tx, ct) => (await AdmitAsync(tx, caller, now, ct)).Access, ct);
 
     public Task<UploadResult> SaveUploadAsync(Caller caller, SubModelUpload upload, UploadAudit audit, DateTimeOffset now, CancellationToken ct) =>
         RunAsync(write: true, async (tx, ct) =>
         {
             var uid = caller.Uid;
-            switch (await AdmitAsync(tx, caller, now, ct))
+            var (access, firstAuth) = await AdmitAsync(tx, caller, now, ct);
+            switch (access)
             {
                 case Access.UnknownUser: return new UploadResult(UploadOutcome.UnknownUser);
                 case Access.WrongCredential: return new UploadResult(UploadOutcome.WrongCredential);
             }
             // the user's row is locked from here on, so the counters read next are the latest ones
             var held = await SubModelsAsync(tx, uid, ct);
-            var firstAuth = await FirstAuthAsync(tx, uid, ct);
             var verdict = audit.Judge(held, firstAuth, upload, now);
             if (verdict.Outcome == UploadOutcome.Forged)
             {
@@ -150,7 +150,7 @@ public abstract class SqlRewardStore : IRewardStore
         {
             var uid = caller.Uid;
             // the visit's update locks the row: a second request for this user waits here and then sees the review
-            switch (await AdmitAsync(tx, caller, now, ct))
+            switch ((await AdmitAsync(tx, caller, now, ct)).Access)
             {
                 case Access.UnknownUser: return CashoutResult.Unknown;
                 case Access.WrongCredential: return CashoutResult.Wrong;
@@ -273,24 +273,27 @@ public abstract class SqlRewardStore : IRewardStore
     private static async Task<string?> CredentialOfAsync(DbTransaction tx, string uid, CancellationToken ct) =>
         await ScalarAsync(tx, ct, "SELECT credential_hash FROM users WHERE uid = @uid;", ("@uid", uid)) is string s ? s : null;
 
-    /// <summary>When the user's days began: its first announcement, else (a user the admin made) its first sight.</summary>
-    private static async Task<DateTimeOffset> FirstAuthAsync(DbTransaction tx, string uid, CancellationToken ct)
+    /// <summary>
+    /// Lets a known caller with the right credential through and notes its visit; anyone else
+    /// changes nothing. Gives too when the user's days began: its first announcement, else (a
+    /// user the admin made) its first sight.
+    /// </summary>
+    private static async Task<(Access Access, DateTimeOffset DaysFrom)> AdmitAsync(DbTransaction tx, Caller caller, DateTimeOffset now, CancellationToken ct)
     {
-        await using var cmd = Command(tx, "SELECT first_auth_at, created_at FROM users WHERE uid = @uid;", ("@uid", uid));
-        await using var r = await cmd.ExecuteReaderAsync(ct);
-        if (!await r.ReadAsync(ct)) return DateTimeOffset.MinValue;
-        return OptionalStamp(r.GetString(0)) ?? ParseStamp(r.GetString(1));
-    }
-
-    /// <summary>Lets a known caller with the right credential through and notes its visit; anyone else changes nothing.</summary>
-    private static async Task<Access> AdmitAsync(DbTransaction tx, Caller caller, DateTimeOffset now, CancellationToken ct)
-    {
-        if (await CredentialOfAsync(tx, caller.Uid, ct) is not { } stored) return Access.UnknownUser;
+        string stored;
+        DateTimeOffset from;
+        await using (var cmd = Command(tx, "SELECT credential_hash, first_auth_at, created_at FROM users WHERE uid = @uid;", ("@uid", caller.Uid)))
+        await using (var r = await cmd.ExecuteReaderAsync(ct))
+        {
+            if (!await r.ReadAsync(ct)) return (Access.UnknownUser, default);
+            stored = r.GetString(0);
+            from = OptionalStamp(r.GetString(1)) ?? ParseStamp(r.GetString(2));
+        }
         var access = CredentialHash.Check(stored, caller);
-        if (access != Access.Granted) return access;
+        if (access != Access.Granted) return (access, from);
         await ExecuteAsync(tx, ct, "UPDATE users SET package = @package, version = @version, last_seen = @now WHERE uid = @uid;",
             ("@package", caller.Package), ("@version", caller.Version), ("@now", Stamp(now)), ("@uid", caller.Uid));
-        return Access.Granted;
+        return (Access.Granted, from);
     }
 
     private static Task<int> EnsureUserAsync(DbTransaction tx, string uid, string package, string version, DateTimeOffset now, CancellationToken ct) =>
