@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
+using GunWall.RewardServer.Config;
 using GunWall.RewardServer.Hosting;
 using GunWall.RewardServer.Storage;
 using GunWall.RewardServer.Testing;
@@ -14,7 +16,19 @@ namespace GunWall.RewardServer.Load;
 /// </summary>
 public static class LoadBench
 {
-    public const string Usage = "usage: GunWall.RewardServer.Load [--players N] [--concurrency C] [--seconds T] [--max-requests M]";
+    public const string Usage = "usage: GunWall.RewardServer.Load [--players N] [--concurrency C] [--seconds T] [--max-requests M] [--engines all|sqlite|postgres]";
+
+    /// <summary>
+    /// The bench's own cash-out minimum in cents: every filing player's first six collects under
+    /// the shipped value tables pay more than this, so its form is filed rather than answered 409.
+    /// </summary>
+    public const int CashoutMinimum = 1000;
+
+    /// <summary>
+    /// A day's limit high enough that no player of a two-minute run reaches it, so a run measures
+    /// serving and not players idling at their limit; uploads are still held to the tables.
+    /// </summary>
+    public const int DailyCards = 100_000;
 
     // the tool's own keys: its servers and its players are the only ones that use them
     private const string ReleaseKey = "b3c8e1f04a9d27b6c5e80f1a2d3b4c5e";
@@ -35,15 +49,25 @@ public static class LoadBench
             $"(at most {options.MaxRequests} requests), loopback only");
         output.WriteLine($"machine: {Environment.ProcessorCount} processors, {MemoryText()}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
 
+        output.WriteLine($"rules: credentials required, uploads audited against the shipped value tables, daily limit {DailyCards}, cash-out minimum {CashoutMinimum} cents");
+
         var results = new List<LoadResult>();
         var folder = Directory.CreateTempSubdirectory("gunwall-bench-").FullName;
         try
         {
+            var configPath = WriteConfig(folder);
+            var tables = RewardConfig.Load(configPath).Tables;
             var file = Path.Combine(folder, "bench.db");
-            results.Add(await RunConfigurationAsync("SQLite x1", ["--db", file], 1, () => new SqliteRewardStore(file), codec, options));
+            if (options.RunsSqlite)
+                results.Add(await RunConfigurationAsync("SQLite x1", ["--db", file], 1, () => new SqliteRewardStore(file), codec, configPath, tables, options));
 
-            using var cluster = ThrowawayPostgres.TryStart(out var reason, durable: true);
-            if (cluster == null)
+            var reason = "";
+            using var cluster = options.RunsPostgres ? ThrowawayPostgres.TryStart(out reason, durable: true) : null;
+            if (!options.RunsPostgres)
+            {
+                output.WriteLine("PostgreSQL configurations not asked for (--engines sqlite)");
+            }
+            else if (cluster == null)
             {
                 output.WriteLine($"PostgreSQL configurations skipped: {reason}");
             }
@@ -53,7 +77,7 @@ public static class LoadBench
                 {
                     cluster.CreateDatabase(db);
                     var cs = cluster.ConnectionString(db);
-                    results.Add(await RunConfigurationAsync(label, ["--db-connection", cs], count, () => new PostgresRewardStore(cs), codec, options));
+                    results.Add(await RunConfigurationAsync(label, ["--db-connection", cs], count, () => new PostgresRewardStore(cs), codec, configPath, tables, options));
                 }
             }
         }
@@ -70,10 +94,24 @@ public static class LoadBench
                 $"{r.Name,-15} {r.Requests,9} {r.PerSecond,8:F0} {r.P50,7:F2} {r.P95,7:F2} {r.P99,7:F2} {r.Errors,7}  {(r.DataFaults.Count == 0 ? "consistent" : $"{r.DataFaults.Count} faults")}"));
             foreach (var f in r.DataFaults.Take(10)) output.WriteLine("    " + f);
         }
-        return results.All(r => r.Clean) ? 0 : 1;
+        return results.Count > 0 && results.All(r => r.Clean) ? 0 : 1;
     }
 
-    private static async Task<LoadResult> RunConfigurationAsync(string name, string[] storeArgs, int count, Func<IRewardStore> openStore, PackageCodec codec, LoadOptions options)
+    /// <summary>The server's shipped configuration with the main module's daily limit raised to <see cref="DailyCards"/>.</summary>
+    private static string WriteConfig(string folder)
+    {
+        var node = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "default-config.json")))!;
+        foreach (var m in node["model_value"]!.AsArray())
+        {
+            if ((int)m!["type_id"]! == 1) m["limit"] = new JsonObject { ["0,36500"] = DailyCards };
+        }
+        var path = Path.Combine(folder, "bench-config.json");
+        File.WriteAllText(path, node.ToJsonString());
+        return path;
+    }
+
+    private static async Task<LoadResult> RunConfigurationAsync(string name, string[] storeArgs, int count, Func<IRewardStore> openStore, PackageCodec codec,
+        string configPath, RewardTables tables, LoadOptions options)
     {
         var apps = new List<WebApplication>();
         try
@@ -84,15 +122,22 @@ public static class LoadBench
                 [
                     "--urls", "http://127.0.0.1:0",
                     .. storeArgs,
+                    "--config", configPath,
                     "--release-key", ReleaseKey,
                     "--package-iv", PackageIv,
                     "--Logging:LogLevel:Default=Warning",
+                    "--reward:cashoutMinimum=" + CashoutMinimum.ToString(CultureInfo.InvariantCulture),
+                    "--reward:uncappedDailyCards=" + DailyCards.ToString(CultureInfo.InvariantCulture),
+                    // every player comes from 127.0.0.1 and writes far more often than a phone: limits high
+                    // enough never to bite, so the limiter's own cost is in the figures
+                    "--rateLimit:perAddress=1000000000",
+                    "--rateLimit:perUid=1000000",
                 ]);
                 apps.Add(app);
                 await app.StartAsync();
             }
             var urls = apps.Select(a => new Uri(a.Urls.Single(u => u.StartsWith("http://127.0.0.1:", StringComparison.Ordinal)))).ToList();
-            var run = new LoadRun(name, urls, codec, Package, options);
+            var run = new LoadRun(name, urls, codec, Package, tables, options);
             return await run.RunAsync(openStore, () => StopAsync(apps));
         }
         finally

@@ -21,6 +21,9 @@ public sealed class LoadPlayer(string uid, int instance, bool filesCashout)
     public bool Announced { get; set; }
     public bool Filed { get; set; }
 
+    /// <summary>What the first announcement handed out; sent with every later request.</summary>
+    public string Credential { get; set; } = "";
+
     /// <summary>The last balance and show count uploaded per module (index 0 is module 1); -1 for never uploaded.</summary>
     public int[] Balances { get; } = [-1, -1, -1];
     public int[] Shows { get; } = [0, 0, 0];

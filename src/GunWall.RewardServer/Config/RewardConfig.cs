@@ -20,7 +20,11 @@ public sealed class RewardConfig
         this.card = card;
         this.text = text;
         Source = source;
+        Tables = new RewardTables(card);
     }
+
+    /// <summary>What play can earn under this configuration.</summary>
+    public RewardTables Tables { get; }
 
     /// <summary>Where the configuration came from, for the start-up log.</summary>
     public string Source { get; }
@@ -59,8 +63,7 @@ public sealed class RewardConfig
     }
 
     /// <summary>Whether a module's shown cards count against the daily limit: the main module and limit-capped ones.</summary>
-    public bool CountsAgainstLimit(int typeId) =>
-        typeId == 1 || card.model_value.Any(m => m.type_id == typeId && m.limit_cap);
+    public bool CountsAgainstLimit(int typeId) => Tables.CountsAgainstLimit(typeId);
 
     private static void Check(GiftCard card, string source)
     {
@@ -70,10 +73,13 @@ public sealed class RewardConfig
             var where = $"{source}: module {m.type_id}";
             if (m.type_id < 1) throw new RewardConfigException($"{where}: type_id must be 1 or more");
             if (!seen.Add(m.type_id)) throw new RewardConfigException($"{where}: type_id appears twice");
+            var row = 0;
             foreach (var (name, cents) in m.dollar)
             {
-                if (!int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
-                    throw new RewardConfigException($"{where}: dollar row \"{name}\" is not an ordinal 1, 2, ...");
+                // the game looks rows up by name and the server sums them in order: the two must agree
+                row++;
+                if (!int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n != row)
+                    throw new RewardConfigException($"{where}: dollar row \"{name}\" is not the ordinal {row} (rows run 1, 2, 3, ...)");
                 if (cents < 0) throw new RewardConfigException($"{where}: dollar row \"{name}\" is negative");
             }
             CheckRanges(m.limit, $"{where} limit", 0, int.MaxValue);

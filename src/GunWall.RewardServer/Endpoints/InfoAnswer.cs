@@ -6,7 +6,7 @@ namespace GunWall.RewardServer.Endpoints;
 /// <summary>Builds the /info answer from what the server keeps about a user.</summary>
 public static class InfoAnswer
 {
-    /// <summary>Sub-model ids above this are refused at upload, so the list stays short.</summary>
+    /// <summary>The sub-models a record's totals are made to fit for: each sub-model counter stays below int.MaxValue / this.</summary>
     public const int MaxSubModelId = 100;
 
     public static PostData From(UserRecord user, int cashouts, string today)

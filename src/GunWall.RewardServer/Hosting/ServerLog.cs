@@ -30,8 +30,29 @@ internal static partial class ServerLog
     [LoggerMessage(Level = LogLevel.Warning, Message = "{Endpoint} {Uid}: bad request, {Reason}")]
     public static partial void BadRequest(this ILogger log, string endpoint, string uid, string reason);
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "{Endpoint} {Uid}: unknown user, it never announced")]
+    [LoggerMessage(Level = LogLevel.Information, Message = "{Endpoint} {Uid}: unknown user, it never announced; answered 401")]
     public static partial void UnknownUser(this ILogger log, string endpoint, string uid);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "{Endpoint} {Uid}: without the user's credential, answered 401")]
+    public static partial void WrongCredential(this ILogger log, string endpoint, string uid);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "/auth {Uid}: credential issued")]
+    public static partial void CredentialIssued(this ILogger log, string uid);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "/user {Uid}: refused and flagged for review, {Reason}")]
+    public static partial void UploadForged(this ILogger log, string uid, string reason);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "/user {Uid}: refused, {Reason}")]
+    public static partial void UploadStale(this ILogger log, string uid, string reason);
+
+    [LoggerMessage(Level = LogLevel.Debug, Message = "{Endpoint}: rate limited, answered 429")]
+    public static partial void RateLimited(this ILogger log, string endpoint);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "admin {Route}: refused ({Status}), {Reason}")]
+    public static partial void AdminRefused(this ILogger log, string route, int status, string reason);
+
+    [LoggerMessage(Level = LogLevel.Information, Message = "admin: {Uid} {What}")]
+    public static partial void AdminChanged(this ILogger log, string uid, string what);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "{Endpoint}: bad request, {Reason}")]
     public static partial void PathRefused(this ILogger log, string endpoint, string reason);

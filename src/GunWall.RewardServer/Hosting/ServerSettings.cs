@@ -55,10 +55,50 @@ public sealed class ServerSettings
 
     public string DbDescription { get; }
 
-    /// <summary>The least balance in cents, as uploaded by the game, that a cash-out needs (setting reward:cashoutMinimum).</summary>
+    /// <summary>The least balance in cents, of those the server accounted for, that a cash-out needs (setting reward:cashoutMinimum).</summary>
     public long CashoutMinimum { get; init; } = DefaultCashoutMinimum;
 
     public const long DefaultCashoutMinimum = 10000;
+
+    /// <summary>The most a cash-out files (reward:balanceCap): the game shows a balance of at most this many cents.</summary>
+    public long BalanceCap { get; init; } = 10000;
+
+    /// <summary>Rewards a day that a module outside the daily limit can pay (reward:uncappedDailyCards).</summary>
+    public int UncappedDailyCards { get; init; } = 5;
+
+    /// <summary>Whether game requests must carry the user's credential (reward:requireCredential); off only for games that predate it.</summary>
+    public bool RequireCredential { get; init; } = true;
+
+    /// <summary>How long a store call may take before the request is answered 503 (storage:timeoutSeconds).</summary>
+    public TimeSpan StoreTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The window of the write-route limits (rateLimit:windowSeconds).</summary>
+    public TimeSpan RateWindow { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Writes (/auth, /user, /cash) per client address per window (rateLimit:perAddress); 0 is no limit.</summary>
+    public int WritesPerAddress { get; init; } = 120;
+
+    /// <summary>Writes per uid (and credential) per window (rateLimit:perUid); 0 is no limit.</summary>
+    public int WritesPerUid { get; init; } = 30;
+
+    /// <summary>Open connections Kestrel accepts at once (server:maxConnections).</summary>
+    public int MaxConnections { get; init; } = 1000;
+
+    /// <summary>The largest request body Kestrel reads (server:maxRequestBodyBytes).</summary>
+    public int MaxRequestBodyBytes { get; init; } = 64 * 1024;
+
+    /// <summary>How long a client may take to send its request headers (server:requestHeadersTimeoutSeconds).</summary>
+    public TimeSpan RequestHeadersTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long an idle kept-alive connection stays open (server:keepAliveTimeoutSeconds).</summary>
+    public TimeSpan KeepAliveTimeout { get; init; } = TimeSpan.FromSeconds(120);
+
+    /// <summary>Host names the admin routes answer besides the loopback ones (admin:allowedHosts, comma-separated).</summary>
+    public IReadOnlyList<string> AdminHosts { get; init; } = [];
+
+    /// <summary>A token every admin request must carry in X-Admin-Token (admin:token); empty for none.</summary>
+    public string AdminToken { get; init; } = "";
+
     public string ConfigPath { get; }
 
     public static ServerSettings From(IConfiguration c)
@@ -74,15 +114,38 @@ public sealed class ServerSettings
             NonEmpty(c["reward:config"]) ?? Path.Combine(AppContext.BaseDirectory, "default-config.json"),
             connection)
         {
-            CashoutMinimum = Minimum(c["reward:cashoutMinimum"]),
+            CashoutMinimum = Whole(c, "reward:cashoutMinimum", DefaultCashoutMinimum, 0, long.MaxValue),
+            BalanceCap = Whole(c, "reward:balanceCap", 10000, 1, int.MaxValue),
+            UncappedDailyCards = (int)Whole(c, "reward:uncappedDailyCards", 5, 0, 1_000_000),
+            RequireCredential = Flag(c, "reward:requireCredential", true),
+            StoreTimeout = TimeSpan.FromSeconds(Whole(c, "storage:timeoutSeconds", 5, 1, 600)),
+            RateWindow = TimeSpan.FromSeconds(Whole(c, "rateLimit:windowSeconds", 60, 1, 86_400)),
+            WritesPerAddress = (int)Whole(c, "rateLimit:perAddress", 120, 0, int.MaxValue),
+            WritesPerUid = (int)Whole(c, "rateLimit:perUid", 30, 0, int.MaxValue),
+            MaxConnections = (int)Whole(c, "server:maxConnections", 1000, 1, 1_000_000),
+            MaxRequestBodyBytes = (int)Whole(c, "server:maxRequestBodyBytes", 64 * 1024, 1024, 16 * 1024 * 1024),
+            RequestHeadersTimeout = TimeSpan.FromSeconds(Whole(c, "server:requestHeadersTimeoutSeconds", 10, 1, 600)),
+            KeepAliveTimeout = TimeSpan.FromSeconds(Whole(c, "server:keepAliveTimeoutSeconds", 120, 1, 3600)),
+            AdminHosts = (c["admin:allowedHosts"] ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(h => h.ToLowerInvariant()).ToArray(),
+            AdminToken = c["admin:token"] ?? "",
         };
     }
 
-    private static long Minimum(string? text)
+    private static long Whole(IConfiguration c, string key, long fallback, long min, long max)
     {
-        if (string.IsNullOrWhiteSpace(text)) return DefaultCashoutMinimum;
-        if (!long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var v))
-            throw new ServerSetupException("the setting reward:cashoutMinimum must be a whole number of cents, 0 or more");
+        var text = c[key];
+        if (string.IsNullOrWhiteSpace(text)) return fallback;
+        if (!long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+            throw new ServerSetupException($"the setting {key} must be a whole number from {min} to {max}");
+        return v;
+    }
+
+    private static bool Flag(IConfiguration c, string key, bool fallback)
+    {
+        var text = c[key];
+        if (string.IsNullOrWhiteSpace(text)) return fallback;
+        if (!bool.TryParse(text, out var v)) throw new ServerSetupException($"the setting {key} must be true or false");
         return v;
     }
 
@@ -93,6 +156,7 @@ public sealed class ServerSettings
     /// <summary>The codec of one package name; the game derives the same key from its own name.</summary>
     public PackageCodec CodecFor(string package) => PackageCodec.For(package, releaseKey, packageIv);
 
+    // the admin token is a secret like the keys: never shown
     public override string ToString() => $"db {DbDescription}, config {ConfigPath}";
 
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;

@@ -16,4 +16,7 @@ public enum CashoutOutcome
 
     /// <summary>A user that never announced; nothing made.</summary>
     UnknownUser,
+
+    /// <summary>The request did not carry the user's credential; nothing filed.</summary>
+    WrongCredential,
 }

@@ -1,6 +1,9 @@
 namespace GunWall.RewardServer.Storage;
 
-/// <summary>A cash-out request as it arrived, with the balance the server knew at that moment.</summary>
+/// <summary>
+/// A cash-out request as it arrived, with the balance the server had accounted for at that moment,
+/// and the user's review flag as it stands now (empty when not flagged).
+/// </summary>
 public sealed record CashoutRecord(
     long Id,
     string Uid,
@@ -8,4 +11,5 @@ public sealed record CashoutRecord(
     string Email,
     string Account,
     long Balance,
-    DateTimeOffset CreatedAt);
+    DateTimeOffset CreatedAt,
+    string UserReview = "");

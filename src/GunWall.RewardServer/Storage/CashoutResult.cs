@@ -4,4 +4,5 @@ namespace GunWall.RewardServer.Storage;
 public sealed record CashoutResult(CashoutOutcome Outcome, int Status, CashoutRecord? Filed = null)
 {
     public static readonly CashoutResult Unknown = new(CashoutOutcome.UnknownUser, 0);
+    public static readonly CashoutResult Wrong = new(CashoutOutcome.WrongCredential, 0);
 }

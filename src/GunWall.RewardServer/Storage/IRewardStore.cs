@@ -1,41 +1,59 @@
+using GunWall.RewardServer.Accounting;
+
 namespace GunWall.RewardServer.Storage;
 
 /// <summary>
 /// What the handlers keep: users, their sub-model counters and cash-out requests. Every call is
 /// one transaction; an engine that cannot be reached throws <see cref="StoreUnavailableException"/>.
+/// Every game call checks its <see cref="Caller"/>'s credential in that same transaction, and
+/// changes nothing when it is not granted.
 /// </summary>
 public interface IRewardStore : IDisposable
 {
     /// <summary>Which engine and database, without any secret, for the start-up log.</summary>
     string Description { get; }
 
-    /// <summary>Counts an announcement, creating the user on its first one, and gives its status.</summary>
-    int RecordAuth(string uid, string package, string version, bool isNatural, DateTimeOffset now);
+    /// <summary>
+    /// Counts an announcement, creating the user on its first one, and gives its status. A user
+    /// without a credential is given <paramref name="newCredentialHash"/> (the outcome says so);
+    /// one with a credential must present it.
+    /// </summary>
+    Task<AuthOutcome> RecordAuthAsync(Caller caller, bool isNatural, string newCredentialHash, DateTimeOffset now, CancellationToken ct);
 
-    /// <summary>Notes the package and version a known user came with; false, and nothing made, for a user never seen.</summary>
-    bool Touch(string uid, string package, string version, DateTimeOffset now);
+    /// <summary>Notes the package and version a user came with, when it may act; nothing made for a user never seen.</summary>
+    Task<Access> TouchAsync(Caller caller, DateTimeOffset now, CancellationToken ct);
 
     /// <summary>
-    /// Stores one sub-model upload. <paramref name="countsAgainstLimit"/> says whether the
-    /// module's shown cards count against the daily limit, so their growth feeds today's count.
+    /// Stores one sub-model upload when <paramref name="audit"/> finds it reachable by play from what
+    /// is held; a forged one flags the user for review instead and stores nothing.
     /// </summary>
-    void SaveUpload(string uid, string package, string version, SubModelUpload upload, bool countsAgainstLimit, DateTimeOffset now);
+    Task<UploadResult> SaveUploadAsync(Caller caller, SubModelUpload upload, UploadAudit audit, DateTimeOffset now, CancellationToken ct);
 
     /// <summary>Sets a user's status, creating the user so it can be set before its first start.</summary>
-    void SetStatus(string uid, int status, DateTimeOffset now);
+    Task SetStatusAsync(string uid, int status, DateTimeOffset now, CancellationToken ct);
 
     /// <summary>
     /// Files a cash-out request and puts the user under review, both or neither. A user already
     /// under review has its request on file, so a second one (a retry, or the same form sent to
-    /// two instances at once) files nothing.
+    /// two instances at once) files nothing. The balance filed is the held one, at most
+    /// <paramref name="balanceCap"/> (what the game shows at most).
     /// </summary>
-    CashoutResult AddCashout(string uid, string package, string version, string email, string account, DateTimeOffset now, long minBalance = 0);
+    Task<CashoutResult> AddCashoutAsync(Caller caller, string email, string account, DateTimeOffset now, long minBalance, long balanceCap, CancellationToken ct);
 
-    UserRecord? GetUser(string uid);
+    Task<UserRecord?> GetUserAsync(string uid, CancellationToken ct);
 
     /// <summary>Cash-out requests, oldest first; only one user's when <paramref name="uid"/> is given.</summary>
-    IReadOnlyList<CashoutRecord> ListCashouts(string? uid = null);
+    Task<IReadOnlyList<CashoutRecord>> ListCashoutsAsync(string? uid, CancellationToken ct);
+
+    /// <summary>Users flagged for review, the earliest flagged first.</summary>
+    Task<IReadOnlyList<ReviewFlag>> ListFlaggedAsync(CancellationToken ct);
+
+    /// <summary>Clears a user's review flag; false for a user never seen.</summary>
+    Task<bool> ClearReviewAsync(string uid, CancellationToken ct);
+
+    /// <summary>Forgets a user's credential, so its next announcement is handed a new one; false for a user never seen.</summary>
+    Task<bool> ResetCredentialAsync(string uid, CancellationToken ct);
 
     /// <summary>The schema versions applied to this database, in order.</summary>
-    IReadOnlyList<int> AppliedMigrations();
+    Task<IReadOnlyList<int>> AppliedMigrationsAsync(CancellationToken ct);
 }

@@ -8,8 +8,10 @@ namespace GunWall.RewardServer.Storage;
 /// The store for several server instances sharing one PostgreSQL database. Each operation takes
 /// a pooled connection for one transaction: writes at READ COMMITTED behind the user's row lock
 /// (see <see cref="SqlRewardStore"/>), reads at REPEATABLE READ so a user and its sub-models
-/// come from one snapshot. A lost or refused connection becomes <see cref="StoreUnavailableException"/>
-/// and empties the pool, so the next request opens a fresh connection: no restart needed.
+/// come from one snapshot. Every call is asynchronous and follows the request's cancellation,
+/// so a stalled database holds no thread. A lost or refused connection becomes
+/// <see cref="StoreUnavailableException"/> and empties the pool, so the next request opens a
+/// fresh connection: no restart needed.
 /// </summary>
 public sealed class PostgresRewardStore : SqlRewardStore
 {
@@ -46,27 +48,27 @@ public sealed class PostgresRewardStore : SqlRewardStore
         return $"PostgreSQL {b.Host}:{b.Port}/{b.Database}";
     }
 
-    protected override void LockSchema(DbTransaction tx) =>
-        Execute(tx, "SELECT pg_advisory_xact_lock(@key);", ("@key", SchemaLockKey));
+    protected override Task LockSchemaAsync(DbTransaction tx, CancellationToken ct) =>
+        ExecuteAsync(tx, ct, "SELECT pg_advisory_xact_lock(@key);", ("@key", SchemaLockKey));
 
-    protected override T Run<T>(bool write, Func<DbTransaction, T> work)
+    protected override async Task<T> RunAsync<T>(bool write, Func<DbTransaction, CancellationToken, Task<T>> work, CancellationToken ct)
     {
         NpgsqlConnection connection;
         try
         {
-            connection = source.OpenConnection();
+            connection = await source.OpenConnectionAsync(ct);
         }
         catch (NpgsqlException e)
         {
             throw Unavailable(e);
         }
-        using (connection)
+        await using (connection)
         {
             try
             {
-                using var tx = connection.BeginTransaction(write ? IsolationLevel.ReadCommitted : IsolationLevel.RepeatableRead);
-                var result = work(tx);
-                tx.Commit();
+                await using var tx = await connection.BeginTransactionAsync(write ? IsolationLevel.ReadCommitted : IsolationLevel.RepeatableRead, ct);
+                var result = await work(tx, ct);
+                await tx.CommitAsync(ct);
                 return result;
             }
             catch (NpgsqlException e) when (IsConnectionFault(e))

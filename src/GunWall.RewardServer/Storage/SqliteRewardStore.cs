@@ -4,17 +4,22 @@ using Microsoft.Data.Sqlite;
 namespace GunWall.RewardServer.Storage;
 
 /// <summary>
-/// The default store: one SQLite file, one connection behind a lock. Every transaction begins
+/// The default store: one SQLite file, one connection behind a gate. Every transaction begins
 /// IMMEDIATE, so a second process on the same file waits for the write lock instead of
 /// failing half way. Enough for development and a single instance; PostgreSQL scales out.
+/// The file holds e-mails and payout accounts, so it and its -wal and -shm files are the
+/// owner's alone (0600).
 /// </summary>
 public sealed class SqliteRewardStore : SqlRewardStore
 {
     // SQLite's INTEGER is 64 bits already; AUTOINCREMENT keeps a deleted request's number from coming back
     private static readonly SqlTypes Types = new("INTEGER", "INTEGER", "TEXT", "INTEGER PRIMARY KEY AUTOINCREMENT");
 
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     private readonly SqliteConnection connection;
-    private readonly Lock gate = new();
+    private readonly SemaphoreSlim gate = new(1, 1);
+    private int disposed;
 
     public SqliteRewardStore(string path, DateTimeOffset? now = null)
     {
@@ -22,6 +27,7 @@ public sealed class SqliteRewardStore : SqlRewardStore
         var folder = System.IO.Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         Path = full;
+        Restrict(full);
         // no pooling, so a stopped server lets go of the file at once
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -45,6 +51,7 @@ public sealed class SqliteRewardStore : SqlRewardStore
         catch
         {
             connection.Dispose();
+            gate.Dispose();
             throw;
         }
     }
@@ -55,20 +62,56 @@ public sealed class SqliteRewardStore : SqlRewardStore
 
     protected override SqlTypes ColumnTypes => Types;
 
-    protected override T Run<T>(bool write, Func<DbTransaction, T> work)
+    protected override async Task<T> RunAsync<T>(bool write, Func<DbTransaction, CancellationToken, Task<T>> work, CancellationToken ct)
     {
-        lock (gate)
+        await gate.WaitAsync(ct);
+        try
         {
             // deferred: false is BEGIN IMMEDIATE, the write lock taken up front
-            using var tx = connection.BeginTransaction(deferred: false);
-            var result = work(tx);
-            tx.Commit();
+            await using var tx = connection.BeginTransaction(deferred: false);
+            var result = await work(tx, ct);
+            await tx.CommitAsync(ct);
             return result;
+        }
+        finally
+        {
+            gate.Release();
         }
     }
 
     public override void Dispose()
     {
-        lock (gate) connection.Dispose();
+        // the host and its container both dispose it
+        if (Interlocked.Exchange(ref disposed, 1) != 0) return;
+        // after the transaction under way, if any; the gate stays shut, so nothing runs on a closed connection
+        gate.Wait();
+        connection.Dispose();
+        gate.Dispose();
+    }
+
+    /// <summary>
+    /// Makes the database file the owner's alone before SQLite opens it: a new file is created
+    /// 0600, an older one loses its group and world bits. SQLite gives the -wal and -shm files
+    /// the database file's mode, and those met here (left by a crash) are narrowed too.
+    /// </summary>
+    private static void Restrict(string file)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (!File.Exists(file))
+        {
+            try
+            {
+                using var _ = new FileStream(file, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerOnly });
+            }
+            catch (IOException) when (File.Exists(file))
+            {
+                // another process made it first; narrowed below like any existing file
+            }
+        }
+        foreach (var f in new[] { file, file + "-wal", file + "-shm" })
+        {
+            if (File.Exists(f) && (File.GetUnixFileMode(f) & ~OwnerOnly) != 0)
+                File.SetUnixFileMode(f, File.GetUnixFileMode(f) & OwnerOnly);
+        }
     }
 }

@@ -62,5 +62,14 @@ public static class StoreSchema
             );
             """)),
         new(2, "cash-outs by user", "CREATE INDEX IF NOT EXISTS cashouts_uid ON cashouts (uid);"),
+        // users seen before this step count their days from their first sight
+        new(3, "credentials, first announcement and review flags", $"""
+            ALTER TABLE users ADD COLUMN credential_hash {t.Text} NOT NULL DEFAULT '';
+            ALTER TABLE users ADD COLUMN first_auth_at {t.Text} NOT NULL DEFAULT '';
+            ALTER TABLE users ADD COLUMN review_reason {t.Text} NOT NULL DEFAULT '';
+            ALTER TABLE users ADD COLUMN flagged_at {t.Text} NOT NULL DEFAULT '';
+            ALTER TABLE users ADD COLUMN refused_uploads {t.Int} NOT NULL DEFAULT 0;
+            UPDATE users SET first_auth_at = created_at WHERE auth_count > 0;
+            """),
     ];
 }

@@ -27,6 +27,18 @@ public sealed record UserRecord
     /// <summary>Limited cards shown on <see cref="TodayDate"/>, from the growth of the uploaded show counts.</summary>
     public long TodayLimit { get; init; }
 
+    /// <summary>Whether a credential was issued; the hash itself never leaves the store.</summary>
+    public bool HasCredential { get; init; }
+
+    /// <summary>The first announcement the server saw (for users older than this field, their first sight); the day budget counts from it.</summary>
+    public DateTimeOffset? FirstAuthAt { get; init; }
+
+    /// <summary>Why the latest refused upload was refused; empty while the user is not flagged.</summary>
+    public string ReviewReason { get; init; } = "";
+
+    public DateTimeOffset? FlaggedAt { get; init; }
+    public int RefusedUploads { get; init; }
+
     public DateTimeOffset CreatedAt { get; init; }
     public DateTimeOffset LastSeen { get; init; }
     public IReadOnlyList<SubModelRecord> SubModels { get; init; } = [];

@@ -29,6 +29,8 @@ internal sealed class RewardServerProcess : IDisposable
             psi.ArgumentList.Add("--config");
             psi.ArgumentList.Add(configFile);
         }
+        // until the game sends the credential its first /auth is handed
+        psi.ArgumentList.Add("--reward:requireCredential=false");
         process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the reward server");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
@@ -43,7 +45,14 @@ internal sealed class RewardServerProcess : IDisposable
     public string Admin(HttpMethod method, string path)
     {
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
-        using var response = http.Send(new HttpRequestMessage(method, url + path));
+        using var request = new HttpRequestMessage(method, url + path);
+        if (method == HttpMethod.Post)
+        {
+            // the admin routes take a change only as JSON with this header, which no web page can send
+            request.Content = new StringContent("{}", System.Text.Encoding.UTF8, "application/json");
+            request.Headers.Add("X-Admin-Request", "1");
+        }
+        using var response = http.Send(request);
         using var reader = new StreamReader(response.Content.ReadAsStream());
         return reader.ReadToEnd();
     }

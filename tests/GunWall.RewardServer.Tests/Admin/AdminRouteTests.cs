@@ -76,7 +76,7 @@ public class AdminRouteTests
                 "--release-key", RunningRewardServer.ReleaseKey, "--package-iv", RunningRewardServer.PackageIv]);
             var admin = ((IEndpointRouteBuilder)app).DataSources.SelectMany(d => d.Endpoints).OfType<RouteEndpoint>()
                 .Where(e => e.RoutePattern.RawText!.StartsWith("/admin", StringComparison.Ordinal)).ToList();
-            Assert.Equal(3, admin.Count);
+            Assert.Equal(6, admin.Count);
             foreach (var endpoint in admin)
             {
                 // a remote socket whose X-Forwarded-For claimed loopback and was believed
@@ -90,7 +90,7 @@ public class AdminRouteTests
             }
             // the status route above did not run, so the user was never made
             var store = (GunWall.RewardServer.Storage.IRewardStore)app.Services.GetService(typeof(GunWall.RewardServer.Storage.IRewardStore))!;
-            Assert.Null(store.GetUser("victim"));
+            Assert.Null(await store.GetUserAsync("victim", CancellationToken.None));
             await app.DisposeAsync();
         }
         finally

@@ -27,6 +27,8 @@ public class RewardConfigTests
         { "a probability row that runs backwards", c => MainModule(c)["probability"]!["9,2"] = 5, "\"9,2\"" },
         { "a probability above 100", c => MainModule(c)["probability"]!["0,5"] = 150, "150" },
         { "a value row that is no ordinal", c => MainModule(c)["dollar"]!["first"] = 5, "\"first\"" },
+        // the game looks rows up by name, the server sums them in order: a gap would part the two
+        { "a value row out of its place", c => MainModule(c)["dollar"]!["302"] = 5, "\"302\"" },
         { "a negative value", c => MainModule(c)["dollar"]!["1"] = -1, "negative" },
         { "a repeated type id", c => c["model_value"]![1]!["type_id"] = 1, "twice" },
         { "no main module", c => MainModule(c)["type_id"] = 7, "main module" },

@@ -8,11 +8,12 @@ public abstract class CashoutMinimumTests(StoreEngine engine)
 {
     private static readonly DrawPostData Form = new() { email = "ann@example.com", account = "ann-pp" };
 
+    // a first main card of $99.99, so one collect nearly reaches the minimum
     private static Task<RunningRewardServer> Start(StoreEngine engine) =>
-        RunningRewardServer.StartAsync(engine: engine, hostArgs: "--reward:cashoutMinimum=10000");
+        RunningRewardServer.StartAsync(engine: engine, tables: c => RunningRewardServer.Module(c, 1)["dollar"]!["1"] = 9999, hostArgs: "--reward:cashoutMinimum=10000");
 
     private static async Task Upload(RunningRewardServer s, string uid, int module, int balance) =>
-        Assert.Equal(200, (int)(await s.PostAsync(uid, RewardEndpoints.User, new PostDataFor { sub_model_type_id = module, balance = balance })).StatusCode);
+        Assert.Equal(200, (int)(await s.PostAsync(uid, RewardEndpoints.User, new PostDataFor { sub_model_type_id = module, balance = balance, read_count = 1 })).StatusCode);
 
     [SkippableFact]
     public async Task Below_the_minimum_nothing_is_filed_and_at_it_one_request_stands_however_often_it_is_sent()
@@ -35,10 +36,11 @@ public abstract class CashoutMinimumTests(StoreEngine engine)
     }
 
     [SkippableFact]
-    public async Task A_stranger_with_a_balance_upload_gets_404_and_leaves_no_user()
+    public async Task A_stranger_gets_401_and_leaves_no_user()
     {
         await using var s = await Start(engine);
-        Assert.Equal(404, (int)(await s.PostAsync("ghost", RewardEndpoints.Cash, Form)).StatusCode);
+        Assert.Equal(401, (int)(await s.PostAsync("ghost", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 9999, read_count = 1 })).StatusCode);
+        Assert.Equal(401, (int)(await s.PostAsync("ghost", RewardEndpoints.Cash, Form)).StatusCode);
         Assert.Null(await s.AdminUserAsync("ghost"));
         Assert.Empty(await s.AdminCashoutsAsync());
     }

@@ -77,6 +77,7 @@ public abstract class RewardEndpointTests(StoreEngine engine)
         var clock = new ManualClock(Noon);
         await using var s = await RunningRewardServer.StartAsync(clock: clock, engine: engine);
         async Task<int> TodayLimit() => (await s.ReadAsync<PostData>(await s.GetAsync("u1", RewardEndpoints.Info))).data.today_limit;
+        await s.AuthAsync("u1");
 
         await s.PostAsync("u1", RewardEndpoints.User, Upload(1, 100, shows: 2));
         await s.PostAsync("u1", RewardEndpoints.User, Upload(1, 150, shows: 5));
@@ -96,6 +97,7 @@ public abstract class RewardEndpointTests(StoreEngine engine)
     {
         await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.SetStatusAsync("u1", 401);
+        Assert.Equal(401, await s.AuthAsync("u1"));
         var answer = RunningRewardServer.Json(await s.OpenAsync(await s.GetAsync("u1", RewardEndpoints.Config)));
         var expected = RunningRewardServer.Json(File.ReadAllText(RunningRewardServer.DefaultConfigPath));
         expected["code"] = 401;
@@ -110,6 +112,7 @@ public abstract class RewardEndpointTests(StoreEngine engine)
     public async Task User_upload_answers_a_ret_post_data_stamped_with_the_server_time()
     {
         await using var s = await RunningRewardServer.StartAsync(clock: new ManualClock(Noon), engine: engine);
+        await s.AuthAsync("u1");
         var ret = await s.ReadAsync<RetPostData>(await s.PostAsync("u1", RewardEndpoints.User, Upload(1, 30, 1)));
         Assert.Equal(0, ret.code);
         Assert.Equal(Noon.UtcDateTime, ret.Date);
@@ -120,7 +123,7 @@ public abstract class RewardEndpointTests(StoreEngine engine)
     {
         await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.AuthAsync("u1");
-        await s.PostAsync("u1", RewardEndpoints.User, Upload(1, balance: 10000, shows: 90));
+        Assert.Equal(200, (int)(await s.PostAsync("u1", RewardEndpoints.User, Upload(1, balance: 500, shows: 2))).StatusCode);
         var answer = await s.PostAsync("u1", RewardEndpoints.Cash, new DrawPostData { email = "ann@example.com", account = "ann-pp@example.com" });
         Assert.Equal(200, (int)answer.StatusCode);
 
@@ -128,7 +131,7 @@ public abstract class RewardEndpointTests(StoreEngine engine)
         Assert.Equal("u1", (string)filed!["uid"]!);
         Assert.Equal("ann@example.com", (string)filed["email"]!);
         Assert.Equal("ann-pp@example.com", (string)filed["account"]!);
-        Assert.Equal(10000, (int)filed["balance"]!);
+        Assert.Equal(500, (int)filed["balance"]!);
         Assert.Equal(423, await s.AuthAsync("u1"));
         Assert.Equal(1, (await s.ReadAsync<PostData>(await s.GetAsync("u1", RewardEndpoints.Info))).data.cash);
     }

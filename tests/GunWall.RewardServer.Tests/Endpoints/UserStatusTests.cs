@@ -34,12 +34,14 @@ public abstract class UserStatusTests(StoreEngine engine)
     [InlineData("201")]
     [InlineData("500")]
     [InlineData("+403")]
+    [InlineData("0200")]
+    [InlineData("403 ")]
     [InlineData("blocked")]
     public async Task Admin_refuses_a_code_a_user_cannot_have_and_keeps_the_old_one(string code)
     {
         await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.SetStatusAsync("u1", 401);
-        var answer = await s.Http.PostAsync($"/admin/users/u1/status/{code}", null);
+        var answer = await s.AdminPostAsync($"/admin/users/u1/status/{Uri.EscapeDataString(code)}");
         Assert.Equal(400, (int)answer.StatusCode);
         Assert.Equal(401, await s.AuthAsync("u1"));
     }
@@ -51,6 +53,7 @@ public abstract class UserStatusTests(StoreEngine engine)
     {
         await using var s = await RunningRewardServer.StartAsync(engine: engine);
         await s.SetStatusAsync("u1", status);
+        Assert.Equal(status, await s.AuthAsync("u1"));
         var answer = await s.PostAsync("u1", RewardEndpoints.Cash, new DrawPostData { email = "a@example.com", account = "b" });
         Assert.Equal(403, (int)answer.StatusCode);
         Assert.Empty(await s.AdminCashoutsAsync());

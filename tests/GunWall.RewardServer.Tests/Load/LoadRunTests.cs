@@ -18,7 +18,8 @@ public sealed class LoadRunTests(PostgresFixture pg)
             var b = await RunningRewardServer.StartAsync(folder, engine: on);
             // enough steps for every tenth player to reach its cash-out, few enough to stay quick
             var options = new LoadOptions(Players: 30, Concurrency: 6, Seconds: 5, MaxRequests: 30 * (LoadPlayer.CashoutStep + 4));
-            var run = new LoadRun(engine, [new Uri(a.BaseUrl), new Uri(b.BaseUrl)], a.Codec, RunningRewardServer.Package, options);
+            var tables = GunWall.RewardServer.Config.RewardConfig.Load(RunningRewardServer.DefaultConfigPath).Tables;
+            var run = new LoadRun(engine, [new Uri(a.BaseUrl), new Uri(b.BaseUrl)], a.Codec, RunningRewardServer.Package, tables, options);
 
             var result = await run.RunAsync(() => on.Open(folder), async () =>
             {
@@ -45,6 +46,7 @@ public sealed class LoadRunTests(PostgresFixture pg)
     [InlineData("--max-requests", "-1")]
     [InlineData("--threads", "4")]
     [InlineData("--seconds", "")]
+    [InlineData("--engines", "mysql")]
     public void Load_options_out_of_bounds_are_refused(string option, string value)
     {
         Assert.Null(LoadOptions.Parse([option, value], out var error));

@@ -14,7 +14,7 @@ public sealed class DatabaseOutageTests(PostgresFixture pg)
         var on = pg.Fresh(Database);
         await using var s = await RunningRewardServer.StartAsync(engine: on);
         Assert.Equal(200, await s.AuthAsync("u"));
-        Assert.Equal(200, (int)(await s.PostAsync("u", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 70, show_count = 1 })).StatusCode);
+        Assert.Equal(200, (int)(await s.PostAsync("u", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 70, show_count = 1, read_count = 1 })).StatusCode);
         try
         {
             // the server's pooled connections are cut and no new one is let in
@@ -22,7 +22,7 @@ public sealed class DatabaseOutageTests(PostgresFixture pg)
             foreach (var answer in new[]
             {
                 await s.GetAsync("u", RewardEndpoints.Info),
-                await s.PostAsync("u", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 90, show_count = 2 }),
+                await s.PostAsync("u", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 90, show_count = 2, read_count = 2 }),
                 await s.PostAsync("u", RewardEndpoints.Cash, new DrawPostData { email = "u@example.com", account = "acc" }),
             })
             {

@@ -1,3 +1,4 @@
+using GunWall.RewardServer.Storage;
 using GunWall.RewardServer.Tests.Support;
 using Microsoft.Data.Sqlite;
 using Npgsql;
@@ -11,7 +12,7 @@ public sealed class MigrationTests(PostgresFixture pg)
 
     [SkippableTheory]
     [MemberData(nameof(EngineNames.Both), MemberType = typeof(EngineNames))]
-    public void Opening_a_migrated_database_again_applies_nothing_and_keeps_the_data(string engine)
+    public async Task Opening_a_migrated_database_again_applies_nothing_and_keeps_the_data(string engine)
     {
         var folder = Directory.CreateTempSubdirectory("gunwall-rs-").FullName;
         try
@@ -19,12 +20,12 @@ public sealed class MigrationTests(PostgresFixture pg)
             var on = EngineNames.Pick(engine, pg, "migrations");
             using (var first = on.Open(folder))
             {
-                Assert.Equal([1, 2], first.AppliedMigrations());
-                first.RecordAuth("kept", "p", "1", false, Noon);
+                Assert.Equal([1, 2, 3], await first.AppliedMigrationsAsync(CancellationToken.None));
+                await first.RecordAuthAsync(new Caller("kept", "p", "1", null), false, CredentialHash.Issue().Hash, Noon, CancellationToken.None);
             }
             using var again = on.Open(folder);
-            Assert.Equal([1, 2], again.AppliedMigrations());
-            Assert.Equal(1, again.GetUser("kept")!.AuthCount);
+            Assert.Equal([1, 2, 3], await again.AppliedMigrationsAsync(CancellationToken.None));
+            Assert.Equal(1, (await again.GetUserAsync("kept", CancellationToken.None))!.AuthCount);
         }
         finally
         {
@@ -48,9 +49,9 @@ public sealed class MigrationTests(PostgresFixture pg)
             })));
             try
             {
-                Assert.All(stores, s => Assert.Equal([1, 2], s.AppliedMigrations()));
-                stores[0].RecordAuth("u", "p", "1", false, Noon);
-                Assert.Equal(1, stores[5].GetUser("u")!.AuthCount);
+                foreach (var s in stores) Assert.Equal([1, 2, 3], await s.AppliedMigrationsAsync(CancellationToken.None));
+                await stores[0].RecordAuthAsync(new Caller("u", "p", "1", null), false, CredentialHash.Issue().Hash, Noon, CancellationToken.None);
+                Assert.Equal(1, (await stores[5].GetUserAsync("u", CancellationToken.None))!.AuthCount);
             }
             finally
             {

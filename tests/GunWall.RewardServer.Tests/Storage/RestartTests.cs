@@ -11,7 +11,8 @@ public abstract class RestartTests(StoreEngine engine)
         var folder = Directory.CreateTempSubdirectory("gunwall-rs-").FullName;
         try
         {
-            await using (var first = await RunningRewardServer.StartAsync(folder, engine: engine))
+            var credentials = new Dictionary<string, string>();
+            await using (var first = await RunningRewardServer.StartAsync(folder, engine: engine, credentials: credentials))
             {
                 await first.AuthAsync("kept", natural: true);
                 await first.PostAsync("kept", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 640, read_count = 7, show_count = 8, active_days = 3, total_duration = 25 });
@@ -20,7 +21,8 @@ public abstract class RestartTests(StoreEngine engine)
                 await first.SetStatusAsync("blocked", 403);
             }
 
-            await using var second = await RunningRewardServer.StartAsync(folder, engine: engine);
+            // the game keeps its credential across a server restart
+            await using var second = await RunningRewardServer.StartAsync(folder, engine: engine, credentials: credentials);
             var info = (await second.ReadAsync<PostData>(await second.GetAsync("kept", RewardEndpoints.Info))).data;
             Assert.Equal(700, info.balance);
             Assert.Equal(9, info.read_count);

@@ -1,3 +1,5 @@
+using GunWall.RewardServer.Accounting;
+using GunWall.RewardServer.Config;
 using GunWall.RewardServer.Storage;
 using GunWall.RewardServer.Tests.Support;
 using Zentaro.Sdk.Gift.Protocol;
@@ -13,82 +15,150 @@ public sealed class StoreCaseTests(PostgresFixture pg)
 {
     private const string Pkg = "com.gunwall.test";
     private static readonly DateTimeOffset Noon = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+    private static readonly CancellationToken None = CancellationToken.None;
+    private static readonly UploadAudit Audit = new(RewardConfig.Load(RunningRewardServer.DefaultConfigPath).Tables, uncappedDailyCards: 5);
 
     private static SubModelUpload Upload(int type, int balance, int shows) => new(type, 2, balance, 3, 4, 5, 6, shows, 7, 8);
 
-    private static readonly Dictionary<string, (Func<IRewardStore, string> Run, string Expected)> Cases = new()
+    private static Caller Stranger(string uid, string version = "1.0") => new(uid, Pkg, version, null);
+
+    /// <summary>Announces <paramref name="uid"/> and gives the caller that holds the credential it was handed (or, if none was, a stranger).</summary>
+    private static async Task<Caller> Announce(IRewardStore s, string uid, DateTimeOffset? at = null, string version = "1.0")
     {
-        ["auth makes the user and counts each day once"] = (s =>
+        var (credential, hash) = CredentialHash.Issue();
+        var outcome = await s.RecordAuthAsync(Stranger(uid, version), false, hash, at ?? Noon, None);
+        return outcome.Issued ? Stranger(uid, version) with { Credential = CredentialHash.Of(credential) } : Stranger(uid, version);
+    }
+
+    private static async Task<string> Cashout(IRewardStore s, Caller c, string email = "a@x", DateTimeOffset? at = null, long cap = long.MaxValue) =>
+        (await s.AddCashoutAsync(c, email, "acc", at ?? Noon, 0, cap, None)).Outcome.ToString();
+
+    private static readonly Dictionary<string, (Func<IRewardStore, Task<string>> Run, string Expected)> Cases = new()
+    {
+        ["auth makes the user, counts each day once and hands out the credential once"] = (async s =>
         {
-            var first = s.RecordAuth("u", Pkg, "1.0", true, Noon);
-            s.RecordAuth("u", Pkg, "1.1", false, Noon.AddHours(1));
-            s.RecordAuth("u", Pkg, "1.1", false, Noon.AddDays(1));
-            var u = s.GetUser("u")!;
-            return $"{first} {u.AuthCount} {u.AuthDays} {u.LastAuthDate} {u.IsNatural} {u.Version}";
-        }, "200 3 2 2026-03-02 False 1.1"),
-        ["touch knows only announced users and makes no one"] = (s =>
+            var (credential, hash) = CredentialHash.Issue();
+            var first = await s.RecordAuthAsync(new Caller("u", Pkg, "1.0", null), true, hash, Noon, None);
+            var holder = new Caller("u", Pkg, "1.1", CredentialHash.Of(credential));
+            var second = await s.RecordAuthAsync(holder, false, CredentialHash.Issue().Hash, Noon.AddHours(1), None);
+            await s.RecordAuthAsync(holder, false, CredentialHash.Issue().Hash, Noon.AddDays(1), None);
+            var u = (await s.GetUserAsync("u", None))!;
+            return $"{first.Status} {first.Issued} {second.Issued} {u.AuthCount} {u.AuthDays} {u.LastAuthDate} {u.IsNatural} {u.Version} {u.HasCredential} {u.FirstAuthAt:dd HH:mm}";
+        }, "200 True False 3 2 2026-03-02 False 1.1 True 01 12:00"),
+        ["touch lets only an announced user with its credential through and makes no one"] = (async s =>
         {
-            var stranger = s.Touch("ghost", Pkg, "1.0", Noon);
-            s.RecordAuth("u", Pkg, "1.0", false, Noon);
-            var known = s.Touch("u", Pkg, "2.0", Noon.AddMinutes(5));
-            return $"{stranger} {known} {s.GetUser("ghost") == null} {s.GetUser("u")!.Version} {s.GetUser("u")!.LastSeen:HH:mm}";
-        }, "False True True 2.0 12:05"),
-        ["uploads replace a sub-model and grow today's limit by new shows"] = (s =>
+            var stranger = await s.TouchAsync(Stranger("ghost"), Noon, None);
+            var u = await Announce(s, "u");
+            var without = await s.TouchAsync(Stranger("u", "9.9"), Noon, None);
+            var with = await s.TouchAsync(u with { Version = "2.0" }, Noon.AddMinutes(5), None);
+            var user = (await s.GetUserAsync("u", None))!;
+            return $"{stranger} {without} {with} {await s.GetUserAsync("ghost", None) == null} {user.Version} {user.LastSeen:HH:mm}";
+        }, "UnknownUser WrongCredential Granted True 2.0 12:05"),
+        ["a stranger without the credential changes nothing"] = (async s =>
         {
-            s.SaveUpload("u", Pkg, "1.0", Upload(1, 100, 2), true, Noon);
-            s.SaveUpload("u", Pkg, "1.0", Upload(1, 150, 5), true, Noon);
-            s.SaveUpload("u", Pkg, "1.0", Upload(2, 10, 9), false, Noon);
-            var u = s.GetUser("u")!;
-            return $"{string.Join(",", u.SubModels.Select(m => $"{m.TypeId}:{m.Balance}:{m.ShowCount}"))} {u.Balance} {u.TodayLimit} {u.TodayDate} {u.ActiveDays}";
+            var u = await Announce(s, "u");
+            await s.SaveUploadAsync(u, Upload(1, 100, 2), Audit, Noon, None);
+            var forged = new Caller("u", Pkg, "1.0", CredentialHash.Of("guessed"));
+            var upload = (await s.SaveUploadAsync(forged, Upload(1, 500, 9), Audit, Noon, None)).Outcome;
+            var cash = await Cashout(s, Stranger("u"));
+            var auth = (await s.RecordAuthAsync(Stranger("u"), true, CredentialHash.Issue().Hash, Noon, None)).Access;
+            var user = (await s.GetUserAsync("u", None))!;
+            return $"{upload} {cash} {auth} {user.Balance} {(await s.ListCashoutsAsync(null, None)).Count} {user.AuthCount} {user.IsNatural}";
+        }, "WrongCredential WrongCredential WrongCredential 100 0 1 False"),
+        ["a user from before credentials is handed one at its next announcement"] = (async s =>
+        {
+            // the admin makes a user the way an earlier server kept every user: without a credential
+            await s.SetStatusAsync("old", RewardStatus.Success, Noon, None);
+            var before = (await s.GetUserAsync("old", None))!.HasCredential;
+            var refused = await s.TouchAsync(Stranger("old"), Noon, None);
+            var holder = await Announce(s, "old");
+            return $"{before} {refused} {holder.Credential != null} {await s.TouchAsync(holder, Noon, None)}";
+        }, "False WrongCredential True Granted"),
+        ["with credentials not required a request without one passes, a wrong one still not"] = (async s =>
+        {
+            await Announce(s, "u");
+            var lax = Stranger("u") with { CredentialRequired = false };
+            return $"{await s.TouchAsync(lax, Noon, None)} {await s.TouchAsync(lax with { Credential = CredentialHash.Of("x") }, Noon, None)}";
+        }, "Granted WrongCredential"),
+        ["a reset credential is handed out again at the next announcement"] = (async s =>
+        {
+            var first = await Announce(s, "u");
+            var reset = await s.ResetCredentialAsync("u", None);
+            var second = await Announce(s, "u");
+            return $"{reset} {await s.ResetCredentialAsync("ghost", None)} {second.Credential != null} {await s.TouchAsync(first, Noon, None)} {await s.TouchAsync(second, Noon, None)}";
+        }, "True False True WrongCredential Granted"),
+        ["uploads replace a sub-model and grow today's limit by new shows"] = (async s =>
+        {
+            var u = await Announce(s, "u");
+            await s.SaveUploadAsync(u, Upload(1, 100, 2), Audit, Noon, None);
+            await s.SaveUploadAsync(u, Upload(1, 150, 5), Audit, Noon, None);
+            await s.SaveUploadAsync(u, Upload(2, 10, 9), Audit, Noon, None);
+            var user = (await s.GetUserAsync("u", None))!;
+            return $"{string.Join(",", user.SubModels.Select(m => $"{m.TypeId}:{m.Balance}:{m.ShowCount}"))} {user.Balance} {user.TodayLimit} {user.TodayDate} {user.ActiveDays}";
         }, "1:150:5,2:10:9 160 5 2026-03-01 2"),
-        ["today's limit starts again on a new day"] = (s =>
+        ["today's limit starts again on a new day"] = (async s =>
         {
-            s.SaveUpload("u", Pkg, "1.0", Upload(1, 100, 4), true, Noon);
-            s.SaveUpload("u", Pkg, "1.0", Upload(1, 100, 6), true, Noon.AddDays(1));
-            var u = s.GetUser("u")!;
-            return $"{u.TodayLimit} {u.TodayDate}";
+            var u = await Announce(s, "u");
+            await s.SaveUploadAsync(u, Upload(1, 100, 4), Audit, Noon, None);
+            await s.SaveUploadAsync(u, Upload(1, 100, 6), Audit, Noon.AddDays(1), None);
+            var user = (await s.GetUserAsync("u", None))!;
+            return $"{user.TodayLimit} {user.TodayDate}";
         }, "2 2026-03-02"),
-        ["balances total in 64 bits"] = (s =>
+        ["a forged upload stores nothing and flags the user until the admin clears it"] = (async s =>
         {
-            s.SaveUpload("u", Pkg, "1.0", Upload(1, int.MaxValue, 0), true, Noon);
-            s.SaveUpload("u", Pkg, "1.0", Upload(3, int.MaxValue, 0), true, Noon);
-            return $"{s.GetUser("u")!.Balance} {s.AddCashout("u", Pkg, "1.0", "a@x", "acc", Noon).Filed!.Balance}";
-        }, "4294967294 4294967294"),
-        ["status is set before the first start and kept by it"] = (s =>
+            var u = await Announce(s, "u");
+            var first = await s.SaveUploadAsync(u, Upload(1, 99_999, 1), Audit, Noon, None);
+            await s.SaveUploadAsync(u, Upload(9, 10, 1), Audit, Noon.AddHours(1), None);
+            var user = (await s.GetUserAsync("u", None))!;
+            var flag = Assert.Single(await s.ListFlaggedAsync(None));
+            var cleared = await s.ClearReviewAsync("u", None);
+            return $"{first.Outcome} {user.SubModels.Count} {user.RefusedUploads} {user.FlaggedAt:HH:mm} {flag.Uid} {flag.Reason} {cleared} {(await s.ListFlaggedAsync(None)).Count}";
+        }, "Forged 0 2 12:00 u sub-model 9 is not in the configuration True 0"),
+        ["status is set before the first start and kept by it"] = (async s =>
         {
-            s.SetStatus("u", RewardStatus.Blocked, Noon);
-            return $"{s.RecordAuth("u", Pkg, "1.0", false, Noon)} {s.GetUser("u")!.Package}";
-        }, "403 com.gunwall.test"),
-        ["a cash-out files the balance and puts the user under review, once"] = (s =>
+            await s.SetStatusAsync("u", RewardStatus.Blocked, Noon, None);
+            var outcome = await s.RecordAuthAsync(Stranger("u"), false, CredentialHash.Issue().Hash, Noon, None);
+            return $"{outcome.Status} {outcome.Issued} {(await s.GetUserAsync("u", None))!.Package}";
+        }, "403 True com.gunwall.test"),
+        ["a cash-out files the balance and puts the user under review, once"] = (async s =>
         {
-            s.RecordAuth("u", Pkg, "1.0", false, Noon);
-            s.SaveUpload("u", Pkg, "1.0", Upload(1, 900, 1), true, Noon);
-            var first = s.AddCashout("u", Pkg, "1.0", "a@x", "acc", Noon);
-            var again = s.AddCashout("u", Pkg, "1.0", "b@x", "acc", Noon);
-            var list = s.ListCashouts("u");
-            return $"{first.Outcome} {again.Outcome} {list.Count} {list[0].Email} {list[0].Balance} {s.GetUser("u")!.Status}";
+            var u = await Announce(s, "u");
+            await s.SaveUploadAsync(u, Upload(1, 900, 1), Audit, Noon, None);
+            var first = await Cashout(s, u);
+            var again = await Cashout(s, u, "b@x");
+            var list = await s.ListCashoutsAsync("u", None);
+            return $"{first} {again} {list.Count} {list[0].Email} {list[0].Balance} {(await s.GetUserAsync("u", None))!.Status}";
         }, "Filed AlreadyFiled 1 a@x 900 423"),
-        ["a settled review lets the next cash-out through"] = (s =>
+        ["a cash-out files no more than the cap"] = (async s =>
         {
-            s.RecordAuth("u", Pkg, "1.0", false, Noon);
-            s.AddCashout("u", Pkg, "1.0", "a@x", "acc", Noon);
-            s.SetStatus("u", RewardStatus.Success, Noon);
-            return $"{s.AddCashout("u", Pkg, "1.0", "b@x", "acc", Noon).Outcome} {string.Join(",", s.ListCashouts().Select(c => c.Email))}";
+            var u = await Announce(s, "u");
+            await s.SaveUploadAsync(u, Upload(1, 900, 1), Audit, Noon, None);
+            await Cashout(s, u, cap: 300);
+            return $"{Assert.Single(await s.ListCashoutsAsync("u", None)).Balance}";
+        }, "300"),
+        ["a settled review lets the next cash-out through"] = (async s =>
+        {
+            var u = await Announce(s, "u");
+            await Cashout(s, u);
+            await s.SetStatusAsync("u", RewardStatus.Success, Noon, None);
+            return $"{await Cashout(s, u, "b@x")} {string.Join(",", (await s.ListCashoutsAsync(null, None)).Select(c => c.Email))}";
         }, "Filed a@x,b@x"),
-        ["blocked, cheating and unknown users file nothing"] = (s =>
+        ["blocked, cheating and unknown users file nothing"] = (async s =>
         {
-            s.SetStatus("b", RewardStatus.Blocked, Noon);
-            s.SetStatus("c", RewardStatus.Cheat, Noon);
-            var outcomes = new[] { "b", "c", "ghost" }.Select(u => s.AddCashout(u, Pkg, "1.0", "a@x", "acc", Noon).Outcome);
-            return $"{string.Join(",", outcomes)} {s.ListCashouts().Count} {s.GetUser("ghost") == null} {s.GetUser("b")!.Status}";
+            await s.SetStatusAsync("b", RewardStatus.Blocked, Noon, None);
+            await s.SetStatusAsync("c", RewardStatus.Cheat, Noon, None);
+            var outcomes = new List<string>();
+            foreach (var c in new[] { await Announce(s, "b"), await Announce(s, "c"), Stranger("ghost") }) outcomes.Add(await Cashout(s, c));
+            return $"{string.Join(",", outcomes)} {(await s.ListCashoutsAsync(null, None)).Count} {await s.GetUserAsync("ghost", None) == null} {(await s.GetUserAsync("b", None))!.Status}";
         }, "Refused,Refused,UnknownUser 0 True 403"),
-        ["cash-outs list oldest first, by user when asked"] = (s =>
+        ["cash-outs list oldest first, by user when asked"] = (async s =>
         {
-            foreach (var u in new[] { "a", "b" }) s.RecordAuth(u, Pkg, "1.0", false, Noon);
-            s.AddCashout("a", Pkg, "1.0", "a1", "acc", Noon);
-            s.AddCashout("b", Pkg, "1.0", "b1", "acc", Noon.AddSeconds(1));
-            var all = s.ListCashouts();
-            return $"{string.Join(",", all.Select(c => c.Email))} {string.Join(",", s.ListCashouts("b").Select(c => c.Uid))} {all[0].Id < all[1].Id} {all[1].CreatedAt:HH:mm:ss}";
+            var a = await Announce(s, "a");
+            var b = await Announce(s, "b");
+            await Cashout(s, a, "a1");
+            await Cashout(s, b, "b1", Noon.AddSeconds(1));
+            var all = await s.ListCashoutsAsync(null, None);
+            return $"{string.Join(",", all.Select(c => c.Email))} {string.Join(",", (await s.ListCashoutsAsync("b", None)).Select(c => c.Uid))} {all[0].Id < all[1].Id} {all[1].CreatedAt:HH:mm:ss}";
         }, "a1,b1 b True 12:00:01"),
     };
 
@@ -103,7 +173,7 @@ public sealed class StoreCaseTests(PostgresFixture pg)
 
     [SkippableTheory]
     [MemberData(nameof(Table))]
-    public void Store_operation_gives_the_same_answer_on_each_engine(string engine, string name)
+    public async Task Store_operation_gives_the_same_answer_on_each_engine(string engine, string name)
     {
         var folder = Directory.CreateTempSubdirectory("gunwall-rs-").FullName;
         try
@@ -111,7 +181,7 @@ public sealed class StoreCaseTests(PostgresFixture pg)
             var on = EngineNames.Pick(engine, pg, "store_cases");
             using var store = on.Open(folder);
             var (run, expected) = Cases[name];
-            Assert.Equal(expected, run(store));
+            Assert.Equal(expected, await run(store));
         }
         finally
         {

@@ -16,9 +16,9 @@ public sealed class TwoInstanceTests(PostgresFixture pg)
         {
             var on = EngineNames.Pick(engine, pg, "two_instances");
             await using var a = await RunningRewardServer.StartAsync(folder, engine: on);
-            await using var b = await RunningRewardServer.StartAsync(folder, engine: on);
+            await using var b = await RunningRewardServer.StartAsync(folder, engine: on, credentials: a.Credentials);
             await a.AuthAsync("u");
-            await b.PostAsync("u", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 1200, show_count = 3 });
+            Assert.Equal(200, (int)(await b.PostAsync("u", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 1200, show_count = 5, read_count = 5 })).StatusCode);
 
             var form = new DrawPostData { email = "u@example.com", account = "acc" };
             var answers = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => (i % 2 == 0 ? a : b).PostAsync("u", RewardEndpoints.Cash, form)));
@@ -43,19 +43,18 @@ public sealed class TwoInstanceTests(PostgresFixture pg)
         {
             var on = EngineNames.Pick(engine, pg, "two_instances");
             await using var a = await RunningRewardServer.StartAsync(folder, engine: on);
-            await using var b = await RunningRewardServer.StartAsync(folder, engine: on);
+            await using var b = await RunningRewardServer.StartAsync(folder, engine: on, credentials: a.Credentials);
+            await a.AuthAsync("racer");
 
-            // a user never seen, so both instances also race to make it; the same upload arriving many times
-            // (a retry, or a resend to the other instance) must grow the day's count once.
-            // Modules 1 and 3 count against the limit, 2 does not.
+            // the same upload arriving many times (a retry, or a resend to the other instance) must grow
+            // the day's count once. Modules 1 and 3 count against the limit, 2 does not.
             var uploads = new List<PostDataFor>();
-            for (var i = 0; i < 10; i++) uploads.Add(new PostDataFor { sub_model_type_id = 1, balance = 100, show_count = 10 });
-            for (var i = 0; i < 6; i++) uploads.Add(new PostDataFor { sub_model_type_id = 3, balance = 30, show_count = 5 });
-            uploads.Add(new PostDataFor { sub_model_type_id = 2, balance = 20, show_count = 40 });
+            for (var i = 0; i < 10; i++) uploads.Add(new PostDataFor { sub_model_type_id = 1, balance = 100, show_count = 10, read_count = 1 });
+            for (var i = 0; i < 6; i++) uploads.Add(new PostDataFor { sub_model_type_id = 3, balance = 30, show_count = 5, read_count = 1 });
+            uploads.Add(new PostDataFor { sub_model_type_id = 2, balance = 20, show_count = 40, read_count = 1 });
             var answers = await Task.WhenAll(uploads.Select((u, i) => (i % 2 == 0 ? a : b).PostAsync("racer", RewardEndpoints.User, u)));
             Assert.All(answers, r => Assert.Equal(200, (int)r.StatusCode));
 
-            await a.AuthAsync("racer");
             var info = (await b.ReadAsync<PostData>(await b.GetAsync("racer", RewardEndpoints.Info))).data;
             Assert.Equal([100, 20, 30], info.sub_model_user_data_list.Select(m => m.balance));
             // each module's new shows counted once: 10 + 5, not once per copy

@@ -1,4 +1,5 @@
 using GunWall.RewardServer.Storage;
+using Npgsql;
 
 namespace GunWall.RewardServer.Tests.Support;
 
@@ -18,4 +19,13 @@ public sealed class PostgresEngine(string? connectionString, string skipReason) 
 
     public override string[] HostArgs(string folder) => ["--db-connection", ConnectionString];
     public override IRewardStore Open(string folder) => new PostgresRewardStore(ConnectionString);
+
+    public override void Execute(string folder, string sql)
+    {
+        using var c = new NpgsqlConnection(new NpgsqlConnectionStringBuilder(ConnectionString) { Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
 }
