@@ -296,7 +296,8 @@ public sealed partial class RewardGiftSDK
     /// <summary>The credential of an answer that carries one; an empty body (a server that issues none) keeps what is held.</summary>
     private void KeepCredential(WebResult r)
     {
-        if (!r.isSuccess || r.text.Length == 0) return;
+        // the first /auth hands it over whatever the user's status: a user set to 403 or 423 still needs it
+        if (r.isNetworkError || !RewardStatus.IsKnown(r.responseCode) || r.text.Length == 0) return;
         if (!TryOpen<AuthAnswer>(r.text, "/auth", out var answer)) return;
         var credential = answer.credential ?? "";
         if (credential.Length == 0) return;
@@ -499,8 +500,8 @@ public sealed partial class RewardGiftSDK
     /// <summary>
     /// One upload at a time, oldest pending first, each with the sub-model's newest counters; one
     /// that changed while on its way goes again. The round stops when the server cannot be
-    /// reached (the poll tries again later); an upload a present server refused stays pending
-    /// for the next start and the round goes on.
+    /// reached (the poll tries again later); an upload the server found unaccountable (400) is
+    /// dropped, any other refusal stays pending for the next start, and the round goes on.
     /// </summary>
     private async Task SendPendingUploads()
     {
@@ -521,6 +522,14 @@ public sealed partial class RewardGiftSDK
                 {
                     BackOff();
                     return;
+                }
+                if (r.responseCode == (int)HttpStatusCode.BadRequest)
+                {
+                    // the server holds newer counters or cannot account for these: sending them again
+                    // changes nothing, and keeping them would hold every cash-out back for good
+                    Log.Warning($"reward SDK: the server refused the upload of sub-model {id}; it keeps its own counters");
+                    if (pendingUploads.Remove(id)) DataManager.SavePendingUploads(pendingUploads);
+                    continue;
                 }
                 (refused ??= []).Add(id);
             }

@@ -29,8 +29,6 @@ internal sealed class RewardServerProcess : IDisposable
             psi.ArgumentList.Add("--config");
             psi.ArgumentList.Add(configFile);
         }
-        // until the game sends the credential its first /auth is handed
-        psi.ArgumentList.Add("--reward:requireCredential=false");
         process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the reward server");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

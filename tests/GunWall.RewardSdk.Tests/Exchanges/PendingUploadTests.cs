@@ -184,4 +184,19 @@ public sealed class PendingUploadTests : IDisposable
         Assert.Equal(("false", 3000, 3000, 1), ((string)DataManager.GameFirst, DataManager.GoldCoin, held[1].balance, held[1].read_count));
         Assert.Equal((3000, 1), (Entry(1).balance, DataManager.GetViceModelRewardTimesOfTotal(1)));
     }
+
+    [Theory]
+    [InlineData(400, false)]
+    [InlineData(401, true)]
+    [InlineData(429, true)]
+    public void An_upload_the_server_cannot_account_for_is_dropped_and_any_other_refusal_stays_pending(int answer, bool staysPending)
+    {
+        rig.answers["/user"] = _ => (answer, "");
+        var sdk = Start(out _);
+        RewardGiftSDK.GetViceModelReward(1);
+        rig.WaitFor("/user");
+        rig.w.Settle();
+        Assert.Equal(staysPending ? [1] : [], sdk.PendingUploads);
+        Assert.Equal(staysPending ? [1] : [], DataManager.ReadPendingUploads());
+    }
 }
