@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using static GunWall.EndToEnd.Tests.RewardCards.RewardRun;
 
 namespace GunWall.EndToEnd.Tests.RewardCards;
 
@@ -10,38 +11,6 @@ namespace GunWall.EndToEnd.Tests.RewardCards;
 /// </summary>
 public class CashoutLoopTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
-
-    private static List<JsonElement> Dumps(AppProcess.Result r)
-    {
-        Assert.True(r.exitCode == 0, r.stderr + r.stdout);
-        return r.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Where(l => l.TrimStart().StartsWith('{'))
-            .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("reward").Clone())
-            .ToList();
-    }
-
-    private static string File(string dir, string name, string text)
-    {
-        var file = Path.Combine(dir, name);
-        System.IO.File.WriteAllText(file, text);
-        return file;
-    }
-
-    /// <summary>The default configuration with main cards of 5000 cents that always show.</summary>
-    private static string OwnConfig(string dir)
-    {
-        var node = JsonNode.Parse(System.IO.File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "default-config.json")))!;
-        foreach (var m in node["model_value"]!.AsArray())
-        {
-            if ((int)m!["type_id"]! != 1) continue;
-            m["dollar"] = new JsonObject { ["1"] = 5000, ["2"] = 5000, ["3"] = 5000 };
-            m["probability"] = new JsonObject { ["0,1000000"] = 100 };
-            m["limit"] = new JsonObject { ["0,1000000"] = 100 };
-        }
-        return File(dir, "reward-config.json", node.ToJsonString());
-    }
-
     private static JsonArray Cashouts(RewardServerProcess server) => JsonNode.Parse(server.Admin(HttpMethod.Get, "/admin/cashouts"))!.AsArray();
 
     [Fact]
@@ -49,7 +18,7 @@ public class CashoutLoopTests
     {
         var dir = AppProcess.TempDir();
         var data = Path.Combine(dir, "data");
-        using var server = new RewardServerProcess(Path.Combine(dir, "reward.db"), OwnConfig(dir));
+        using var server = new RewardServerProcess(Path.Combine(dir, "reward.db"), BigCardConfig(dir));
         var env = new Dictionary<string, string>
         {
             ["GUNWALL__REWARD__SERVERURL"] = server.url,
