@@ -92,8 +92,9 @@ public static class RewardCardBuilder
         var slots = new GameObject[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var slot = UiFactory.Node("Card" + i, bar.transform, new LayoutBox(0, 36, 70, 44));
-            var light = UiFactory.Picture("Light", slot.transform, new LayoutBox(0, 0, 120, 120), CashCardArt.Glow);
+            // hanging under the bar at their marks: above it sits the income figure, on it the bar's own text
+            var slot = UiFactory.Node("Card" + i, bar.transform, new LayoutBox(0, -expBar.sizeDelta.Y / 2 - 18, 70, 44));
+            var light = UiFactory.Picture("Light", slot.transform, new LayoutBox(0, 0, 84, 84), CashCardArt.Glow);
             var pulse = light.gameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("pulse", 1.2f, loop: true)
             {
