@@ -1,78 +1,42 @@
 using GunWall.Engine;
 using TallisSDK;
-using Zentaro.Sdk.Event;
 using Zentaro.Sdk.Gift;
 
 namespace GunWall.Game;
 
 /// <summary>
 /// The game's one way to reward cards: on demand (<see cref="JustShow"/>), rate-limited
-/// (<see cref="ShowBonus"/>), and whether a card could be granted now (<see cref="isReady"/>).
+/// (<see cref="ShowBonus"/>), and whether cards are on offer at all (<see cref="isReady"/>).
 /// </summary>
 public sealed class RewardCard : Single<RewardCard>, IRewardCards
 {
-    /// <summary>Seconds between re-reads of the cached readiness when nothing marks it stale.</summary>
-    public const float ReadyRefreshSeconds = 5f;
-
     public bool justUseZero;
     public TimeLimiter limiter = new();
-
-    private bool readyCache;
-    private bool readyStale = true;
-    private float readyAge;
-    private Action<MUIEvent>? onStatus;
 
     protected override void Awake()
     {
         base.Awake();
-        // a status change or a card shown can change readiness; the SDK's stored counters cost a little to read
-        onStatus = _ => readyStale = true;
-        Singleton<MUIEventManager>.Instance.AddUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
         gameObject.world.services.Set<IRewardCards>(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (onStatus != null) Singleton<MUIEventManager>.Instance.RemoveUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
     }
 
     protected override void Update()
     {
         limiter.Update(Time.deltaTime);
-        readyAge += Time.unscaledDeltaTime;
     }
 
-    /// <summary>
-    /// <see cref="isReady"/> for per-frame readers: re-read after a status change, a card request, a
-    /// change of connection, or every few seconds.
-    /// </summary>
-    public bool readyNow
-    {
-        get
-        {
-            var offline = GiftMoneyUI.instance is { offwifi: false };
-            if (readyStale || readyAge >= ReadyRefreshSeconds || (readyCache && offline))
-            {
-                readyCache = isReady;
-                readyStale = false;
-                readyAge = 0;
-            }
-            return readyCache;
-        }
-    }
+    /// <summary><see cref="isReady"/>, for per-frame readers: one stored status compared.</summary>
+    public bool readyNow => isReady;
 
     /// <summary>Offers card <paramref name="id"/>; true when it opened. The action runs on collect.</summary>
     public bool JustShow(int id, Action? action)
     {
         Services.Get<IAnalytics>().Send(AnalysisId.card_open);
-        readyStale = true;
         return GiftCardDialog.ShowCardDialog(action, justUseZero ? 0 : id);
     }
 
     /// <summary>A main card at most once per limiter period; the period is used up even when the card is refused.</summary>
     public void ShowBonus()
     {
-        readyStale = true;
         limiter.LimitRun(static () =>
         {
             GiftCardDialog.ShowCardDialog(null, 0);
@@ -80,7 +44,7 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
         });
     }
 
-    /// <summary>Why a card could not be granted now, or null when it could.</summary>
+    /// <summary>Why a card request would be refused now, or null when it would be granted (the state dump's answer).</summary>
     public static string? Refusal()
     {
         var sdk = RewardGiftSDK.Current;
@@ -98,8 +62,12 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
         return null;
     }
 
-    /// <summary>True only when a card can actually be granted: open, configured, online, under the ceiling and the day's limit.</summary>
-    public bool isReady => Refusal() == null;
+    /// <summary>
+    /// Cards are on offer: the reward server has not shielded this player. Everything else (the data, the
+    /// network, the balance ceiling, the day's limit) is the request's to decide when a card is asked for,
+    /// and past the day's limit its dialog says so.
+    /// </summary>
+    public bool isReady => RewardGiftSDK.Current != null && !RewardGiftSDK.CheckShield();
 
     /// <summary>Shows or hides the balance widget.</summary>
     public bool active
