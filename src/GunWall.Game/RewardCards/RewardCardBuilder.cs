@@ -33,6 +33,21 @@ public static class RewardCardBuilder
         var widget = Widget(canvas);
         if (sdk != null) sdk.moneyUI = widget;
         LevelCards(world, canvas);
+        TipPlate(canvas);
+    }
+
+    /// <summary>The SDK's tip line reads over anything behind it: a dark plate under its text, shown and hidden with it.</summary>
+    private static void TipPlate(Transform canvas)
+    {
+        if (canvas.Find("RewardTips") is not RectTransform tips) return;
+        var size = tips.sizeDelta;
+        var plate = UiFactory.Sliced("Plate", tips, new LayoutBox(0, 0, size.X, size.Y), "UI/Panel", 28, Color.Hex(0x10141E, 0.92f));
+        plate.transform.SetAsFirstSibling();
+        if (tips.Find("Text")?.GetComponent<Text>() is { } text)
+        {
+            text.shrinkToFit = true;
+            text.outline = 3;
+        }
     }
 
     private static GiftMoneyUI Widget(Transform canvas)
