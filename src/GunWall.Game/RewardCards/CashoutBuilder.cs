@@ -69,16 +69,16 @@ public static class CashoutBuilder
         var ui = panel.AddComponent<SubmitConfigUI>();
         RewardScreenKit.Dark("Hint", p, new LayoutBox(0, 330, 820, 110), "Please check your details. The cash goes to this account.", 42);
         var well = UiFactory.Sliced("Details", p, new LayoutBox(0, 20, 840, 420), "UI/Panel", 28, Color.Hex(0xEEF2FA));
-        RewardScreenKit.Dark("EmailCaption", well.transform, new LayoutBox(0, 140, 760, 56), "E-mail address", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
-        ui.txtEmail = RewardScreenKit.Dark("Email", well.transform, new LayoutBox(0, 80, 760, 64), "", 44, TextAnchor.MiddleLeft);
-        RewardScreenKit.Dark("AccountCaption", well.transform, new LayoutBox(0, -40, 760, 56), "PayPal account", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
-        ui.txtPaypal = RewardScreenKit.Dark("Account", well.transform, new LayoutBox(0, -100, 760, 64), "", 44, TextAnchor.MiddleLeft);
+        RewardScreenKit.Dark("EmailCaption", well.transform, new LayoutBox(0, 140, 780, 56), "E-mail address", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
+        ui.txtEmail = RewardScreenKit.Dark("Email", well.transform, new LayoutBox(0, 80, 780, 64), "", 44, TextAnchor.MiddleLeft);
+        RewardScreenKit.Dark("AccountCaption", well.transform, new LayoutBox(0, -40, 780, 56), "PayPal account", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
+        ui.txtPaypal = RewardScreenKit.Dark("Account", well.transform, new LayoutBox(0, -100, 780, 64), "", 44, TextAnchor.MiddleLeft);
         // the player checks the payout account here: a long one draws smaller, then loses its middle, never its ends
         foreach (var t in new[] { ui.txtEmail, ui.txtPaypal })
         {
             t.wrap = false;
             t.shrinkToFit = true;
-            t.minFontSize = 30;
+            t.minFontSize = 26;
         }
         ui.btnBack = RewardScreenKit.Coloured("Back", p, new LayoutBox(-210, -400, 360, 140), "UI/ButtonBlue", "EDIT");
         ui.btnOk = RewardScreenKit.Coloured("Ok", p, new LayoutBox(210, -400, 360, 140), "UI/Button", "CONFIRM");

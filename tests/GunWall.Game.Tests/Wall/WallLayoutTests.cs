@@ -155,6 +155,15 @@ public sealed class WallLayoutTests
         }
     }
 
+    [Fact]
+    public void The_boosts_panel_waiting_off_screen_leaves_no_sliver_at_the_edge()
+    {
+        var (w, _) = Scene();
+        var show = Rect(w.Find("Canvas/DoubleBoost/Show"));
+        Assert.True(show.xMax <= -Screen.CanvasWidth / 2 + 0.5f, $"the hidden panel reaches in to {show.xMax}");
+        Assert.Equal(-Screen.CanvasWidth / 2, Rect(w.Find("Canvas/DoubleBoost/Offer")).x, 1);
+    }
+
     /// <summary>What a strip shows that must stay readable: its texts, its unlock buttons and its can board.</summary>
     private static IEnumerable<(string what, RectF rect)> StripContent(GameObject strip)
     {
