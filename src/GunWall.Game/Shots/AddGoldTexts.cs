@@ -9,8 +9,8 @@ namespace GunWall.Game;
 /// queue of free ones. To stay readable under a fast gun or a shotgun, one gun's texts stack: a new
 /// one appears in the bottom of the <see cref="Bands"/> rows and lifts those still showing by a row
 /// (a row is more than a text's height plus its kick, so a new text kicking up never reaches the one above),
-/// they all lean the same way while they show, and at most <see cref="MaxHolding"/> of them hold at
-/// once: a new one sends the oldest shrinking.
+/// they all lean the same way while they show, one lifted past the top row goes, and at most
+/// <see cref="MaxHolding"/> of them hold at once: a new one sends the oldest shrinking.
 /// </summary>
 public sealed class AddGoldTexts : Component
 {
@@ -90,7 +90,7 @@ public sealed class AddGoldTexts : Component
         {
             var popup = Take();
             if (popup == null) return;
-            LiftShowing(row);
+            LiftShowing(row, rect.yMax);
             var t = popup.transform;
             t.SetParent(transform);
             t.localScale = Vector3.One;
@@ -127,13 +127,20 @@ public sealed class AddGoldTexts : Component
         return false;
     }
 
-    // at once, not gliding: a gun can fire every frame, and a text still on its way would be caught up
-    private void LiftShowing(float row)
+    // at once, not gliding: a gun can fire every frame, and a text still on its way would be caught up.
+    // One lifted past the top row goes at once, so a gun's texts stay on its strip.
+    private void LiftShowing(float row, float top)
     {
         for (var i = 0; i < showing.Length; i++)
         {
             if (!IsShowing(i)) continue;
             var p = showing[i]!;
+            var rest = p.mover != null ? p.mover.orgion.Y : p.transform.localPosition.Y;
+            if (rest + row > top)
+            {
+                p.Drop();
+                continue;
+            }
             var up = new Vector3(0, row, 0);
             // the text too: a text made this frame takes its place as its rest when it starts
             p.transform.localPosition += up;

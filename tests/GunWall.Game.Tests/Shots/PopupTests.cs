@@ -131,14 +131,17 @@ public class PopupTests
         // the widest amount a text shows
         gun.goldPreCount = 999_990.0 * Math.Max(1, gun.shootCount);
         gun.incomeRate = 1;
+        var area = ((RectTransform)c.w.Find($"Canvas/Wall/Content/Gun{gunId}/Unlocked/GoldTexts").transform).rect;
         var faults = 0;
         var first = "";
         for (var f = 0; f < 240; f++)
         {
             if (f % framesBetween == 0) gun.Shoot();
             c.w.Frames(1);
-            var shown = Showing(c, gunId).Where(t => t.gameObject.activeInHierarchy && t.transform.localScale.X >= 0.5f)
-                .Select(t => TextBox.Of(t.text!)).ToList();
+            var live = Showing(c, gunId).Where(t => t.gameObject.activeInHierarchy).ToList();
+            // none climbs past the top row, off its strip
+            Assert.All(live, t => Assert.True(t.mover!.orgion.Y <= area.yMax, $"a text rests at {t.mover.orgion.Y}"));
+            var shown = live.Where(t => t.transform.localScale.X >= 0.5f).Select(t => TextBox.Of(t.text!)).ToList();
             for (var i = 0; i < shown.Count; i++)
                 for (var j = i + 1; j < shown.Count; j++)
                     if (shown[i].Overlaps(shown[j]))
