@@ -30,6 +30,9 @@ public sealed class Text : Graphic
     public bool shrinkToFit;
     public float minFontSize = 24f;
     private char[]? fitted;
+    // the last fit, kept until the text, the box or the size changes: -1 none, else the characters drawn
+    private int fittedLength = -1;
+    private float fittedWidth, fittedSize;
 
     public Text() { raycastTarget = false; }
 
@@ -49,6 +52,7 @@ public sealed class Text : Graphic
         length = value.Length;
         cached = null;
         linesDirty = true;
+        fittedLength = -1;
     }
 
     internal override void Draw(IRenderer r, float alpha)
@@ -102,11 +106,15 @@ public sealed class Text : Graphic
         var w = r.MeasureText(line, size, bold).X;
         if (w <= boxW) return false;
         size = MathF.Max(size * boxW / w, MathF.Min(size, minFontSize * scale));
-        w = r.MeasureText(line, size, bold).X;
-        // a hair of rounding over the box is still the fit
-        if (w > boxW * 1.001f)
+        if (fittedLength >= 0 && fittedWidth == boxW && fittedSize == size)
         {
-            // the most of its start and end that fit around the ellipsis, the start taking the odd one
+            if (fittedLength < length && fitted != null) line = fitted.AsSpan(0, fittedLength);
+            w = r.MeasureText(line, size, bold).X;
+        }
+        else if ((w = r.MeasureText(line, size, bold).X) > boxW * 1.001f)
+        {
+            // (a hair of rounding over the box is still a fit) too wide at the smallest size: the most of
+            // its start and end that fit around the ellipsis, the start taking the odd character
             fitted ??= new char[Math.Max(length, 16)];
             if (fitted.Length < length) fitted = new char[length];
             var keep = length - 1;
@@ -121,7 +129,9 @@ public sealed class Text : Graphic
                 if (w <= boxW) break;
             }
             line = fitted.AsSpan(0, keep + 1);
+            (fittedLength, fittedWidth, fittedSize) = (keep + 1, boxW, size);
         }
+        else (fittedLength, fittedWidth, fittedSize) = (length, boxW, size);
         var col = (int)alignment % 3;
         var row = (int)alignment / 3;
         var top = row switch { 0 => origin.Y, 1 => origin.Y - (boxH - size) / 2, _ => origin.Y - (boxH - size) };

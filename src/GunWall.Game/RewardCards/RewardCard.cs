@@ -1,5 +1,6 @@
 using GunWall.Engine;
 using TallisSDK;
+using Zentaro.Sdk.Event;
 using Zentaro.Sdk.Gift;
 
 namespace GunWall.Game;
@@ -10,22 +11,51 @@ namespace GunWall.Game;
 /// </summary>
 public sealed class RewardCard : Single<RewardCard>, IRewardCards
 {
+    /// <summary>Seconds between re-reads of the cached readiness when no status change marks it stale.</summary>
+    public const float ReadyRefreshSeconds = 1f;
+
     public bool justUseZero;
     public TimeLimiter limiter = new();
+
+    private bool readyCache;
+    private bool readyStale = true;
+    private float readyAge;
+    private Action<MUIEvent>? onStatus;
 
     protected override void Awake()
     {
         base.Awake();
+        // the status is an obscured number, a little work to read: several screens ask every frame
+        onStatus = _ => readyStale = true;
+        Singleton<MUIEventManager>.Instance.AddUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
         gameObject.world.services.Set<IRewardCards>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onStatus != null) Singleton<MUIEventManager>.Instance.RemoveUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
     }
 
     protected override void Update()
     {
         limiter.Update(Time.deltaTime);
+        readyAge += Time.unscaledDeltaTime;
     }
 
-    /// <summary><see cref="isReady"/>, for per-frame readers: one stored status compared.</summary>
-    public bool readyNow => isReady;
+    /// <summary><see cref="isReady"/> for per-frame readers: re-read after a status change, or every second.</summary>
+    public bool readyNow
+    {
+        get
+        {
+            if (readyStale || readyAge >= ReadyRefreshSeconds)
+            {
+                readyCache = isReady;
+                readyStale = false;
+                readyAge = 0;
+            }
+            return readyCache;
+        }
+    }
 
     /// <summary>Offers card <paramref name="id"/>; true when it opened. The action runs on collect.</summary>
     public bool JustShow(int id, Action? action)

@@ -41,6 +41,8 @@ public sealed class RewardCardTests
         refuse(w);
         Assert.Equal(reason, RewardCard.Refusal());
         Assert.Equal(reason != "shielded", RewardCard.init.isReady);
+        // the per-frame readers see it within a second
+        w.Seconds(RewardCard.ReadyRefreshSeconds + 0.05f);
         Assert.Equal(reason != "shielded", Services.Get<IRewardCards>().readyNow);
     }
 
