@@ -12,7 +12,7 @@ namespace GunWall.Game;
 public sealed class RewardCard : Single<RewardCard>, IRewardCards
 {
     /// <summary>Seconds between re-reads of the cached readiness when no status change marks it stale.</summary>
-    public const float ReadyRefreshSeconds = 1f;
+    public const float ReadyRefreshSeconds = 0.25f;
 
     public bool justUseZero;
     public TimeLimiter limiter = new();
@@ -39,10 +39,10 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
     protected override void Update()
     {
         limiter.Update(Time.deltaTime);
-        readyAge += Time.unscaledDeltaTime;
+        readyAge += Time.deltaTime;
     }
 
-    /// <summary><see cref="isReady"/> for per-frame readers: re-read after a status change, or every second.</summary>
+    /// <summary><see cref="isReady"/> for per-frame readers: re-read after a status change, or four times a second.</summary>
     public bool readyNow
     {
         get

@@ -41,7 +41,7 @@ public sealed class RewardCardTests
         refuse(w);
         Assert.Equal(reason, RewardCard.Refusal());
         Assert.Equal(reason != "shielded", RewardCard.init.isReady);
-        // the per-frame readers see it within a second
+        // the per-frame readers see it within a quarter of a second
         w.Seconds(RewardCard.ReadyRefreshSeconds + 0.05f);
         Assert.Equal(reason != "shielded", Services.Get<IRewardCards>().readyNow);
     }
