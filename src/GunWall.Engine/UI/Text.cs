@@ -23,6 +23,16 @@ public sealed class Text : Graphic
     public float outline;
     public Color outlineColor = new(0.08f, 0.1f, 0.16f, 0.9f);
     public float lineSpacing = 1.15f;
+    /// <summary>
+    /// A one-line label whose text is wider than its box draws smaller, down to <see cref="minFontSize"/>;
+    /// past that it keeps its start and its end and puts "…" in the middle. It never runs past the box.
+    /// </summary>
+    public bool shrinkToFit;
+    public float minFontSize = 24f;
+    private char[]? fitted;
+    // the last fit, kept until the text, the box or the size changes: -1 none, else the characters drawn
+    private int fittedLength = -1;
+    private float fittedWidth, fittedSize;
 
     public Text() { raycastTarget = false; }
 
@@ -42,6 +52,7 @@ public sealed class Text : Graphic
         length = value.Length;
         cached = null;
         linesDirty = true;
+        fittedLength = -1;
     }
 
     internal override void Draw(IRenderer r, float alpha)
@@ -65,6 +76,11 @@ public sealed class Text : Graphic
             ? pivot + new Vector2(-boxW / 2, boxH / 2)
             : rt.TransformPoint(new Vector2(rect.x, rect.yMax));
         if (tilted) r.PushRotation(pivot, rotation);
+        if (shrinkToFit && !wrap && DrawFitted(r, size, boxW, boxH, origin, tint, outlineTint, scale))
+        {
+            if (tilted) r.PopRotation();
+            return;
+        }
         Layout(r, size, boxW);
         var lineH = size * lineSpacing;
         var totalH = lineH * (lines.Count - 1) + size;
@@ -80,6 +96,48 @@ public sealed class Text : Graphic
             r.DrawText(span, new Vector2(left, top - i * lineH), size, tint, bold, outline * scale, outlineTint);
         }
         if (tilted) r.PopRotation();
+    }
+
+    // true when it drew the line itself: it did not fit its box at the label's size
+    private bool DrawFitted(IRenderer r, float size, float boxW, float boxH, Vector2 origin, Color tint, Color outlineTint, float scale)
+    {
+        var line = chars;
+        if (line.IndexOf('\n') >= 0) return false;
+        var w = r.MeasureText(line, size, bold).X;
+        if (w <= boxW) return false;
+        size = MathF.Max(size * boxW / w, MathF.Min(size, minFontSize * scale));
+        if (fittedLength >= 0 && fittedWidth == boxW && fittedSize == size)
+        {
+            if (fittedLength < length && fitted != null) line = fitted.AsSpan(0, fittedLength);
+            w = r.MeasureText(line, size, bold).X;
+        }
+        else if ((w = r.MeasureText(line, size, bold).X) > boxW * 1.001f)
+        {
+            // (a hair of rounding over the box is still a fit) too wide at the smallest size: the most of
+            // its start and end that fit around the ellipsis, the start taking the odd character
+            fitted ??= new char[Math.Max(length, 16)];
+            if (fitted.Length < length) fitted = new char[length];
+            var keep = length - 1;
+            for (; keep > 0; keep--)
+            {
+                var head = (keep + 1) / 2;
+                var tail = keep - head;
+                line[..head].CopyTo(fitted);
+                fitted[head] = '\u2026';
+                line[(length - tail)..].CopyTo(fitted.AsSpan(head + 1));
+                w = r.MeasureText(fitted.AsSpan(0, keep + 1), size, bold).X;
+                if (w <= boxW) break;
+            }
+            line = fitted.AsSpan(0, keep + 1);
+            (fittedLength, fittedWidth, fittedSize) = (keep + 1, boxW, size);
+        }
+        else (fittedLength, fittedWidth, fittedSize) = (length, boxW, size);
+        var col = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        var top = row switch { 0 => origin.Y, 1 => origin.Y - (boxH - size) / 2, _ => origin.Y - (boxH - size) };
+        var left = col switch { 0 => origin.X, 1 => origin.X + (boxW - w) / 2, _ => origin.X + boxW - w };
+        r.DrawText(line, new Vector2(left, top), size, tint, bold, outline * scale, outlineTint);
+        return true;
     }
 
     private void Layout(IRenderer r, float size, float width)

@@ -3,7 +3,10 @@ using GunWall.Engine;
 
 namespace GunWall.Game.Art;
 
-/// <summary>Sprites of the cash cards: the green bill, the red envelope of the China layout, the claimed card, a glow and the offline mark.</summary>
+/// <summary>
+/// Sprites of the cash cards: the green bill, the red envelope of the China layout, the claimed card, a glow,
+/// the offline mark and the winners' medal (pale, to be tinted gold, silver or bronze: no coin on the cash screens).
+/// </summary>
 public static class CashCardArt
 {
     public const string Bill = "Gift/Bill";
@@ -11,6 +14,7 @@ public static class CashCardArt
     public const string Claimed = "Gift/BillClaimed";
     public const string Glow = "Gift/Glow";
     public const string Offline = "Gift/Offline";
+    public const string Medal = "Gift/Medal";
 
     private static readonly Color ink = Color.Hex(0x1C1F2E);
 
@@ -21,6 +25,7 @@ public static class CashCardArt
         [Envelope] = EnvelopeArt,
         [Glow] = GlowArt,
         [Offline] = OfflineArt,
+        [Medal] = MedalArt,
     };
 
     public static Sprite? TryCreate(string path) => makers.TryGetValue(path, out var make) ? make(path) : null;
@@ -67,6 +72,22 @@ public static class CashCardArt
         r.FillCircle(32, 32, 25, Color.Hex(0xFF4D4D));
         r.Line(20, 20, 44, 44, 7, Color.white);
         r.Line(44, 20, 20, 44, 7, Color.white);
+        return r.ToSprite(name);
+    }
+    private static Sprite MedalArt(string name)
+    {
+        using var r = new Raster(120, 150);
+        // the ribbon's two tails behind the disc
+        r.FillPolygon(ink, FillRule.NonZero, 30, 0, 56, 0, 74, 70, 48, 70);
+        r.FillPolygon(ink, FillRule.NonZero, 64, 0, 90, 0, 72, 70, 46, 70);
+        r.FillPolygon(Color.Hex(0xDDE3EE), FillRule.NonZero, 35, 4, 53, 4, 69, 66, 51, 66);
+        r.FillPolygon(Color.Hex(0xB9C2D2), FillRule.NonZero, 67, 4, 85, 4, 69, 66, 51, 66);
+        r.FillCircle(60, 92, 52, Color.black.WithAlpha(0.3f));
+        r.FillCircle(60, 88, 52, ink);
+        r.FillCircle(60, 88, 46, Paint.Radial(new Vector2(48, 72), 60, (0f, Color.white), (0.7f, Color.Hex(0xE2E6EE)), (1f, Color.Hex(0xB7BFCD))));
+        r.StrokeCircle(60, 88, 36, 4, Color.Hex(0x9AA3B4));
+        r.Fill(VectorPath.Star(60, 89, 24, 11, 5, 2f), Color.Hex(0xA7AFBF));
+        r.FillEllipse(44, 68, 14, 7, Color.white.WithAlpha(0.6f));
         return r.ToSprite(name);
     }
 }

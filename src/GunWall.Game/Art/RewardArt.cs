@@ -113,7 +113,8 @@ public static class RewardArt
         r.Fill(card.Grow(5f), ink);
         r.Fill(card, Paint.Vertical(22, Color.Hex(0x8CF0A8), 162, Color.Hex(0x2FB866)));
         r.FillCircle(84, 92, 34, ink);
-        r.FillCircle(84, 92, 30, Paint.Radial(new Vector2(76, 82), 36, (0f, Color.Hex(0xFFF6C4)), (1f, gold)));
+        // a pale green medallion: this is cash, and only gold wears the yellow coin
+        r.FillCircle(84, 92, 30, Paint.Radial(new Vector2(76, 82), 36, (0f, Color.white), (1f, Color.Hex(0xB4F0C2))));
         r.Fill(VectorPath.Arc(84, 80, 11, 8, 330, 90 + 360, 6), ink);
         r.Fill(VectorPath.Arc(84, 104, 12, 8, 270, 510, 6), ink);
         r.Fill(VectorPath.Line(84, 66, 84, 118, 5), ink);
@@ -193,7 +194,7 @@ public static class RewardArt
             r.Fill(card.Grow(4f), ink);
             r.Fill(card, Paint.Vertical(70, Color.Hex(0x8CF0A8), 140, Color.Hex(0x2FB866)));
             r.FillCircle(80, 104, 15, ink);
-            r.FillCircle(80, 104, 12, gold);
+            r.FillCircle(80, 104, 12, Color.Hex(0xD9FFC9));
         }
         return r.ToSprite(name);
     }

@@ -53,8 +53,17 @@ public sealed class OnlineBonus : Single<OnlineBonus>
         return false;
     }
 
+    /// <summary>What the button says while no gift can open yet: the guns the first gift needs.</summary>
+    public string lockedToast => "Unlock " + (configs.Length > 0 ? configs[0].unlockCount : 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " guns to open gifts";
+
     public void ShowDialog()
     {
+        // nothing in the dialog could act before the first gift opens: say what opens it instead
+        if (items.Length > 0 && !items[0].isUnLocked())
+        {
+            Toast.Show(lockedToast);
+            return;
+        }
         foreach (var item in items)
         {
             item.CardGivenUp();

@@ -12,7 +12,7 @@ public static class OnlineBonusBuilder
     public const string Name = "OnlineBonus";
     public const string DialogName = "OnlineGifts";
     public const float Y = 600;
-    private const float Size = 132;
+    private const float Size = SignInBuilder.Size;
     private const float W = 920;
     private const float H = 1400;
     private const float RowW = 820;
@@ -27,9 +27,9 @@ public static class OnlineBonusBuilder
 
         var open = UiFactory.Pressable(UiFactory.Picture("Open", root.transform, LayoutBox.Square(SignInBuilder.X, Y, Size), "Rewards/SideBack"));
         open.gameObject.AddComponent<ButttonScale>();
-        UiFactory.Picture("Gift", open.transform, LayoutBox.Square(0, 6, 104), "Rewards/Gift");
-        UiFactory.Label("Caption", open.transform, new LayoutBox(0, -Size / 2 - 6, Size + 40, 46), "GIFTS", 34, outline: 5);
-        var point = UiFactory.Picture("Point", open.transform, LayoutBox.Square(Size / 2 - 16, Size / 2 - 16, 44), "Rewards/Dot");
+        UiFactory.Picture("Gift", open.transform, LayoutBox.Square(0, 6, 98), "Rewards/Gift");
+        UiFactory.Label("Caption", open.transform, new LayoutBox(0, -Size / 2 - 6, Size, 46), "GIFTS", 32, outline: 5);
+        var point = UiFactory.Picture("Point", open.transform, LayoutBox.Square(Size / 2 - 16, Size / 2 - 16, 40), "Rewards/Dot");
         point.gameObject.SetActive(false);
         bonus.opend = open;
         bonus.point = point.gameObject;

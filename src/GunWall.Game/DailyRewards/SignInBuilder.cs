@@ -11,9 +11,11 @@ namespace GunWall.Game;
 public static class SignInBuilder
 {
     public const string Name = "SignIn";
-    public const float X = Screen.CanvasWidth / 2f - 74;
+    /// <summary>The side column's centre, right of where the strips' content ends.</summary>
+    public const float X = Screen.CanvasWidth / 2f - 70;
     public const float Y = 380;
-    private const float Size = 132;
+    /// <summary>The side buttons' size; their captions are no wider.</summary>
+    public const float Size = 124;
 
     public static SignIn Build(Transform canvas)
     {
@@ -32,7 +34,7 @@ public static class SignInBuilder
         var b = UiFactory.Pressable(img);
         img.gameObject.AddComponent<ButttonScale>();
         sign.signBtn = b;
-        sign.dayTxt = UiFactory.Label("Day", img.transform, new LayoutBox(0, -Size / 2 - 6, Size + 40, 46), "DAY 1", 34, outline: 5);
+        sign.dayTxt = UiFactory.Label("Day", img.transform, new LayoutBox(0, -Size / 2 - 6, Size, 46), "DAY 1", 32, outline: 5);
         // hidden until the card layer says it is ready
         img.gameObject.SetActive(false);
 

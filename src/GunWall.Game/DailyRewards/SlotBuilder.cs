@@ -93,19 +93,26 @@ public static class SlotBuilder
         return reel;
     }
 
-    /// <summary>The strip's slot button, between the picture and the cans: a marker while today's spin waits, a countdown once used.</summary>
+    /// <summary>
+    /// The strip's slot button, in the row above the cans at the strip's right: a marker while today's
+    /// spin waits, and once used a countdown to midnight beside it on the left, over nothing of the strip.
+    /// </summary>
     public static Slotopen AddButton(GameObject strip)
     {
-        var face = UiFactory.Picture("Slot", strip.transform, new LayoutBox(100, 70, 96, 90), SlotArt.Icon);
+        const float faceW = 58, faceH = 48;
+        var x = GunTemplate.ContentRight - faceW / 2 - 2;
+        var y = GunTemplate.BoardY + GunTemplate.BoardH / 2 + faceH / 2 + 1;
+        var face = UiFactory.Picture("Slot", strip.transform, new LayoutBox(x, y, faceW, faceH), SlotArt.Icon);
         face.raycastTarget = true;
         var button = UiFactory.Pressable(face);
         var open = face.gameObject.AddComponent<Slotopen>();
         open.button = button;
-        var point = UiFactory.Picture("Point", face.transform, new LayoutBox(40, 38, 36, 36), "UI/Panel", Color.Hex(0xFF3B3B));
-        UiFactory.Label("Mark", point.transform, new LayoutBox(0, 2, 34, 34), "!", 28, TextAnchor.MiddleCenter, null, 3);
+        var point = UiFactory.Picture("Point", face.transform, new LayoutBox(24, 14, 26, 26), "UI/Panel", Color.Hex(0xFF3B3B));
+        UiFactory.Label("Mark", point.transform, new LayoutBox(0, 1, 24, 24), "!", 20, TextAnchor.MiddleCenter, null, 3);
         open.point = point.gameObject;
-        var time = UiFactory.Panel("Time", face.transform, new LayoutBox(0, -50, 150, 40), Color.Hex(0x10141E, 0.85f));
-        open.timeTxt = UiFactory.Label("Text", time.transform, new LayoutBox(0, 1, 146, 36), "00:00:00", 28, TextAnchor.MiddleCenter, UiFactory.GoldText, 3);
+        const float timeW = 150;
+        var time = UiFactory.Panel("Time", face.transform, new LayoutBox(-faceW / 2 - 6 - timeW / 2, -2, timeW, 38), Color.Hex(0x10141E, 0.85f));
+        open.timeTxt = UiFactory.Label("Text", time.transform, new LayoutBox(0, 1, timeW - 4, 34), "00:00:00", 26, TextAnchor.MiddleCenter, UiFactory.GoldText, 3);
         time.gameObject.SetActive(false);
         open.time = time.gameObject;
         return open;

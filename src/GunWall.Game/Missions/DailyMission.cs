@@ -31,6 +31,11 @@ public sealed class DailyMission : Single<DailyMission>, IMissionProgress
     public GameObject? gold;
     public Button? reward;
     public GameObject? point;
+    /// <summary>The claim's face while the task is done, and while it is not (it still answers, with a toast).</summary>
+    public Sprite? readyLook;
+    public Sprite? waitLook;
+    /// <summary>Drawn dim with the waiting face: the claim's caption and its reward's picture.</summary>
+    public Graphic[] dimmed = [];
     public Info currentMission;
     public int missionCount;
     public List<Info> infos = new();
@@ -99,7 +104,9 @@ public sealed class DailyMission : Single<DailyMission>, IMissionProgress
 
     private void UpdateInternal()
     {
-        point?.SetActive(missionCount >= currentMission.missionMax);
+        var done = missionCount >= currentMission.missionMax;
+        point?.SetActive(done);
+        ShowClaim(done);
         missionName?.SetText(names[currentMission.missionId].ToUpperInvariant());
         if (missionCountTxt == null) return;
         Span<char> s = countBuf;
@@ -107,6 +114,19 @@ public sealed class DailyMission : Single<DailyMission>, IMissionProgress
         s[a] = '/';
         currentMission.missionMax.TryFormat(s[(a + 1)..], out var b, default, CultureInfo.InvariantCulture);
         missionCountTxt.SetText(s[..(a + 1 + b)]);
+    }
+
+    public static readonly Color Dim = new(0.62f, 0.66f, 0.74f, 0.8f);
+
+    private void ShowClaim(bool done)
+    {
+        if (reward != null && readyLook != null && waitLook != null)
+        {
+            var look = done ? readyLook : waitLook;
+            reward.normalSprite = look;
+            if (!reward.isPressed && reward.targetGraphic != null) reward.targetGraphic.sprite = look;
+        }
+        foreach (var g in dimmed) g.color = done ? Color.white : Dim;
     }
 
     public void Claim()

@@ -30,11 +30,17 @@ public static class DailyMissionBuilder
         m.missionName = UiFactory.Label("Name", holder.transform, new LayoutBox(-90, 2, 340, 54), "", size: 44, TextAnchor.MiddleLeft);
         m.missionCountTxt = UiFactory.Label("Count", holder.transform, new LayoutBox(-90, -44, 340, 44), "0/0", size: 38, TextAnchor.MiddleLeft, UiFactory.GoldText);
 
-        var claim = DialogKit.ColourButton("Claim", holder.transform, new LayoutBox(170, 0, 190, 120), "UI/Button");
+        // green only once the task is done; what it pays is a cash card or a pile of gold, never a video
+        var claim = DialogKit.ColourButton("Claim", holder.transform, new LayoutBox(170, 0, 190, 120), "UI/ButtonDisabled");
         claim.gameObject.AddComponent<ButttonScale>();
-        m.card = UiFactory.Picture("Card", claim.transform, new LayoutBox(0, 14, 76, 56), "UI/AdIcon", Color.Hex(0x7CFF6B)).gameObject;
-        m.gold = UiFactory.Picture("GoldPile", claim.transform, LayoutBox.Square(0, 14, 64), "UI/CoinPile").gameObject;
-        UiFactory.Label("Caption", claim.transform, new LayoutBox(0, -32, 170, 44), "CLAIM", size: 34, outline: 4);
+        m.readyLook = Resources.Load<Sprite>("UI/Button");
+        m.waitLook = Resources.Load<Sprite>("UI/ButtonDisabled");
+        var card = UiFactory.Picture("Card", claim.transform, LayoutBox.Square(0, 16, 64), "Rewards/Card");
+        var pile = UiFactory.Picture("GoldPile", claim.transform, LayoutBox.Square(0, 14, 64), "UI/CoinPile");
+        m.card = card.gameObject;
+        m.gold = pile.gameObject;
+        var caption = UiFactory.Label("Caption", claim.transform, new LayoutBox(0, -32, 170, 44), "CLAIM", size: 34, outline: 4);
+        m.dimmed = [card, pile, caption];
         m.point = UiFactory.Picture("Ready", claim.transform, LayoutBox.Square(86, 52, 48), SpecialsArt.Dot).gameObject;
         m.point.SetActive(false);
         m.reward = claim;

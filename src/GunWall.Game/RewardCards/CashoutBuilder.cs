@@ -47,7 +47,7 @@ public static class CashoutBuilder
         var panel = Panel(root, "Cashout", "CASH OUT", out var p);
         var ui = panel.AddComponent<SubmitUI>();
         ui.BtnBack = RewardScreenKit.CloseButton("Back", p, W / 2 - DialogKit.CloseInset, H / 2 - DialogKit.CloseInset);
-        UiFactory.Picture("Money", p, new LayoutBox(0, 300, 300, 200), "UI/CoinPile");
+        UiFactory.Picture("Money", p, new LayoutBox(0, 300, 300, 188), Art.CashCardArt.Bill);
         RewardScreenKit.Dark("Hint", p, new LayoutBox(0, 150, 820, 110), "Your $" + RewardGiftSDK.FormatMoney(CashoutDialog.Threshold) + " is ready! Tell us where to send it.", 42);
         ui.txtEmail = RewardScreenKit.Field("Email", p, new LayoutBox(0, -20, 820, 120), "E-mail address", "name@example.com");
         ui.txtPaypal = RewardScreenKit.Field("Account", p, new LayoutBox(0, -250, 820, 120), "PayPal account", "PayPal e-mail or phone");
@@ -56,7 +56,7 @@ public static class CashoutBuilder
         // the tip floats over the form for two seconds
         var tip = UiFactory.Sliced("Tip", p, new LayoutBox(0, -359, 860, 82), "UI/Panel", 26, Color.Hex(0x2B3350, 0.94f));
         ui.Tip = tip.gameObject;
-        ui.Tiptext = UiFactory.Label("Text", tip.transform, new LayoutBox(0, 0, 820, 70), "", 38, color: Color.Hex(0xFFD23F), outline: 0);
+        ui.Tiptext = UiFactory.Label("Text", tip.transform, new LayoutBox(0, 0, 820, 70), "", 38, color: Color.Hex(0xFFB36B), outline: 0);
         var tips = tip.gameObject.AddComponent<TipsUI>();
         tips.text = ui.Tiptext;
         tip.gameObject.SetActive(false);
@@ -69,11 +69,17 @@ public static class CashoutBuilder
         var ui = panel.AddComponent<SubmitConfigUI>();
         ui.txtNote = RewardScreenKit.Dark("Hint", p, new LayoutBox(0, 330, 820, 110), ui.hintText, 42);
         var well = UiFactory.Sliced("Details", p, new LayoutBox(0, 20, 840, 420), "UI/Panel", 28, Color.Hex(0xEEF2FA));
-        RewardScreenKit.Dark("EmailCaption", well.transform, new LayoutBox(0, 140, 760, 56), "E-mail address", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
-        ui.txtEmail = RewardScreenKit.Dark("Email", well.transform, new LayoutBox(0, 80, 760, 64), "", 44, TextAnchor.MiddleLeft);
-        RewardScreenKit.Dark("AccountCaption", well.transform, new LayoutBox(0, -40, 760, 56), "PayPal account", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
-        ui.txtPaypal = RewardScreenKit.Dark("Account", well.transform, new LayoutBox(0, -100, 760, 64), "", 44, TextAnchor.MiddleLeft);
-        ui.txtEmail.wrap = ui.txtPaypal.wrap = false;
+        RewardScreenKit.Dark("EmailCaption", well.transform, new LayoutBox(0, 140, 780, 56), "E-mail address", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
+        ui.txtEmail = RewardScreenKit.Dark("Email", well.transform, new LayoutBox(0, 80, 780, 64), "", 44, TextAnchor.MiddleLeft);
+        RewardScreenKit.Dark("AccountCaption", well.transform, new LayoutBox(0, -40, 780, 56), "PayPal account", 36, TextAnchor.MiddleLeft).color = RewardScreenKit.Hint;
+        ui.txtPaypal = RewardScreenKit.Dark("Account", well.transform, new LayoutBox(0, -100, 780, 64), "", 44, TextAnchor.MiddleLeft);
+        // the player checks the payout account here: a long one draws smaller, then loses its middle, never its ends
+        foreach (var t in new[] { ui.txtEmail, ui.txtPaypal })
+        {
+            t.wrap = false;
+            t.shrinkToFit = true;
+            t.minFontSize = 26;
+        }
         ui.btnBack = RewardScreenKit.Coloured("Back", p, new LayoutBox(-210, -400, 360, 140), "UI/ButtonBlue", "EDIT");
         ui.btnOk = RewardScreenKit.Coloured("Ok", p, new LayoutBox(210, -400, 360, 140), "UI/Button", "CONFIRM");
         return ui;

@@ -15,7 +15,7 @@ public static class GiftCardLayouts
 {
     public const string Name = "GiftCard";
     private const float W = 900, H = 1160;
-    private static readonly Color Cash = Color.Hex(0x7CFF6B);
+    private static readonly Color Cash = RewardScreenKit.CashText;
 
     public static void Register(ResourceLoader resources)
     {
@@ -61,8 +61,10 @@ public static class GiftCardLayouts
         var well = UiFactory.Picture("Well", money.transform, new LayoutBox(0, 0, 560, 90), "UI/Well");
         well.type = ImageType.Sliced;
         well.border = new Vector4(30, 30, 30, 30);
-        UiFactory.Picture("Coin", money.transform, new LayoutBox(-230, 0, 70, 70), "UI/Coin");
-        var total = UiFactory.Label("TotalMoney", money.transform, new LayoutBox(30, 2, 460, 80), "$ 0.00", 56, TextAnchor.MiddleCenter, UiFactory.GoldText, 5);
+        // cash: the banknote and green, never gold's coin and yellow
+        UiFactory.Picture("Bill", money.transform, new LayoutBox(-222, 0, 86, 54), CashCardArt.Bill);
+        var total = UiFactory.Label("TotalMoney", money.transform, new LayoutBox(36, 2, 420, 80), "$ 0.00", 56, TextAnchor.MiddleCenter, Cash, 5);
+        total.shrinkToFit = true;
 
         var card = UiFactory.Node("Card", root.transform, new LayoutBox(0, 0, W, H));
         var congrats = UiFactory.Node("Congratulation", card.transform, new LayoutBox(0, 0, W, H));
@@ -73,7 +75,7 @@ public static class GiftCardLayouts
             UiFactory.Picture("Envelope", congrats.transform, new LayoutBox(0, -20, 250, 325), CashCardArt.Envelope);
             // on the cash-out side the balance sits on this panel, over the envelope
             mask = UiFactory.Panel("Mask", congrats.transform, new LayoutBox(0, 40, 620, 300), Color.Hex(0xC8182A));
-            UiFactory.Picture("Coin", mask.transform, new LayoutBox(0, 80, 90, 90), "UI/Coin");
+            UiFactory.Picture("Bill", mask.transform, new LayoutBox(0, 80, 120, 75), CashCardArt.Bill);
         }
         else
         {
@@ -85,7 +87,7 @@ public static class GiftCardLayouts
         }
         var congratsText = UiFactory.Label("CongratulationText", congrats.transform, new LayoutBox(0, -150, 800, 70), china ? "恭喜获得现金红包" : "You found a cash card!", 48, TextAnchor.MiddleCenter, null, 4);
         var amount = UiFactory.Label("CongratulationMoney", congrats.transform, new LayoutBox(0, -240, 800, 120), "", 100, TextAnchor.MiddleCenter, china ? Color.Hex(0xFFE066) : Cash, 7);
-        var cashOutLabel = UiFactory.Label("CashOutLabel", congrats.transform, new LayoutBox(0, -325, 800, 60), china ? "满30元即可提现" : "Cash out at $100.00", 40, TextAnchor.MiddleCenter, UiFactory.GoldText, 4);
+        var cashOutLabel = UiFactory.Label("CashOutLabel", congrats.transform, new LayoutBox(0, -325, 800, 60), china ? "满30元即可提现" : "Cash out at $100.00", 40, TextAnchor.MiddleCenter, Cash, 4);
 
         var limit = UiFactory.Node("ReachLimit", card.transform, new LayoutBox(0, 0, W, H));
         UiFactory.Picture("Hourglass", limit.transform, new LayoutBox(0, 120, 300, 188), CashCardArt.Claimed);
@@ -94,7 +96,8 @@ public static class GiftCardLayouts
         limitText.wrap = true;
 
         var coins = UiFactory.Node("Coins", root.transform, new LayoutBox(0, 110, 10, 10));
-        var icon = UiFactory.Picture("CoinIcon", coins.transform, new LayoutBox(0, 0, 72, 72), "UI/Coin");
+        // what flies to the balance is cash: banknotes
+        var icon = UiFactory.Picture("CoinIcon", coins.transform, new LayoutBox(0, 0, 80, 50), CashCardArt.Bill);
         icon.gameObject.SetActive(false);
         var collect = coins.AddComponent<UICurrencyCollect>();
         collect.icon = icon;
@@ -111,7 +114,7 @@ public static class GiftCardLayouts
         tipText.wrap = true;
         tip.gameObject.SetActive(false);
 
-        var get = CaptionButton("GetBonus", root.transform, new LayoutBox(0, -450, 540, 150), china ? "UI/ButtonOrange" : "UI/ButtonGold", "Collect", 64);
+        var get = CaptionButton("GetBonus", root.transform, new LayoutBox(0, -450, 540, 150), china ? "UI/ButtonOrange" : "UI/Button", "Collect", 64);
         var caption = get.transform.Find("Label")!.GetComponent<Text>()!;
         var back = UiFactory.Picture("Back", root.transform, new LayoutBox(W / 2 - 40, H / 2 - 30, 110, 110), "UI/Close");
         back.raycastTarget = true;

@@ -39,7 +39,7 @@ public static class RankingBuilder
         UiFactory.Label("You", me.transform, new LayoutBox(-120, 0, 300, 70), "YOU", 44, TextAnchor.MiddleLeft);
         ui.btn_login = RewardScreenKit.Coloured("Login", me.transform, new LayoutBox(220, 0, 380, 116), "UI/ButtonBlue", RankingListUI.LoginText, 46);
         ui.me_login_text_color = Color.white;
-        ui.me_price_text_color = Color.Hex(0xFFD23F);
+        ui.me_price_text_color = RewardScreenKit.CashText;
 
         var podium = UiFactory.Node("Podium", p, new LayoutBox(0, 230, 900, 480));
         ui.topThree = podium;
@@ -47,10 +47,13 @@ public static class RankingBuilder
         Step(podium.transform, "1", 0, 200, Gold);
         Step(podium.transform, "3", 300, 80, Bronze);
 
-        // column heads, then the rows under a clipping viewport
+        // column heads over the rows' columns, then the rows under a clipping viewport
         var heads = UiFactory.Node("Heads", p, new LayoutBox(0, -60, RowW, 60));
-        foreach (var (text, x) in new[] { ("#", -390f), ("NAME", -160f), ("DATE", 90f), ("TIME", 230f), ("CASH", 355f) })
-            UiFactory.Label(text, heads.transform, new LayoutBox(x, 0, 180, 56), text, 34, color: Color.Hex(0x8A93A8), outline: 0);
+        foreach (var (text, column) in new[] { ("#", RankCol), ("NAME", NameCol), ("DATE", DateCol), ("TIME", TimeCol), ("CASH", CashCol) })
+        {
+            var head = UiFactory.Label(text, heads.transform, column with { h = 56 }, text, 34, Align(column), Color.Hex(0x8A93A8), 0);
+            head.shrinkToFit = true;
+        }
         var list = UiFactory.Picture("List", p, new LayoutBox(0, -440, RowW + 20, 680), "UI/White", Color.Hex(0xEEF2FA));
         list.raycastTarget = true;
         list.gameObject.AddComponent<RectMask2D>();
@@ -84,7 +87,7 @@ public static class RankingBuilder
         // the name first among the spot's labels: the list writes the first one it finds
         var top = -240 + height;
         UiFactory.Label("Name", spot.transform, new LayoutBox(0, top + 40, 280, 60), "", 40);
-        UiFactory.Picture("Medal", spot.transform, LayoutBox.Square(0, top + 150, 130), "UI/Coin");
+        UiFactory.Picture("Medal", spot.transform, new LayoutBox(0, top + 150, 104, 130), Art.CashCardArt.Medal, tint);
         var block = UiFactory.Sliced("Block", spot.transform, new LayoutBox(0, top - height / 2, 260, height), "UI/Panel", 24, tint);
         UiFactory.Label("Rank", block.transform, new LayoutBox(0, 0, 200, MathF.Min(height, 120)), place, 72, outline: 5);
     }
@@ -99,11 +102,30 @@ public static class RankingBuilder
         back.color = Color.white;
         back.raycastTarget = false;
         var item = row.AddComponent<RankingListItem>();
-        item.ranking = UiFactory.Label("Rank", row.transform, new LayoutBox(-390, 0, 90, 80), "", 44, color: DialogKit.DarkText, outline: 0);
-        item.name = UiFactory.Label("Name", row.transform, new LayoutBox(-160, 0, 330, 80), "", 40, TextAnchor.MiddleLeft, DialogKit.DarkText, 0);
-        item.date = UiFactory.Label("Date", row.transform, new LayoutBox(90, 0, 140, 80), "", 36, color: Color.Hex(0x5A6480), outline: 0);
-        item.time = UiFactory.Label("Time", row.transform, new LayoutBox(230, 0, 140, 80), "", 36, color: Color.Hex(0x5A6480), outline: 0);
-        item.price = UiFactory.Label("Price", row.transform, new LayoutBox(355, 0, 150, 80), "", 38, color: Color.Hex(0x2E9A2E), outline: 0);
+        item.ranking = Cell("Rank", row.transform, RankCol, 44, DialogKit.DarkText);
+        item.name = Cell("Name", row.transform, NameCol, 40, DialogKit.DarkText);
+        item.date = Cell("Date", row.transform, DateCol, 36, Color.Hex(0x5A6480));
+        item.time = Cell("Time", row.transform, TimeCol, 36, Color.Hex(0x5A6480));
+        item.price = Cell("Price", row.transform, CashCol, 38, RewardScreenKit.CashDark);
         return row;
+    }
+
+    // the row's columns, left to right with gaps between them; the name reads from the left, the cash to the right edge
+    private static readonly LayoutBox RankCol = new(-395, 0, 70, 80);
+    private static readonly LayoutBox NameCol = new(-195, 0, 310, 80);
+    private static readonly LayoutBox DateCol = new(30, 0, 120, 80);
+    private static readonly LayoutBox TimeCol = new(165, 0, 130, 80);
+    private static readonly LayoutBox CashCol = new(335, 0, 190, 80);
+
+    private static TextAnchor Align(LayoutBox column) =>
+        column == NameCol ? TextAnchor.MiddleLeft : column == CashCol ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter;
+
+    private static Text Cell(string name, Transform row, LayoutBox column, float size, Color color)
+    {
+        var t = UiFactory.Label(name, row, column, "", size, Align(column), color, 0);
+        // a long name, time or sum draws smaller inside its column rather than into the next
+        t.shrinkToFit = true;
+        t.minFontSize = 22;
+        return t;
     }
 }

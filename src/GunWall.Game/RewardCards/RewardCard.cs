@@ -7,12 +7,12 @@ namespace GunWall.Game;
 
 /// <summary>
 /// The game's one way to reward cards: on demand (<see cref="JustShow"/>), rate-limited
-/// (<see cref="ShowBonus"/>), and whether a card could be granted now (<see cref="isReady"/>).
+/// (<see cref="ShowBonus"/>), and whether cards are on offer at all (<see cref="isReady"/>).
 /// </summary>
 public sealed class RewardCard : Single<RewardCard>, IRewardCards
 {
-    /// <summary>Seconds between re-reads of the cached readiness when nothing marks it stale.</summary>
-    public const float ReadyRefreshSeconds = 5f;
+    /// <summary>Seconds between re-reads of the cached readiness when no status change marks it stale.</summary>
+    public const float ReadyRefreshSeconds = 0.25f;
 
     public bool justUseZero;
     public TimeLimiter limiter = new();
@@ -25,7 +25,7 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
     protected override void Awake()
     {
         base.Awake();
-        // a status change or a card shown can change readiness; the SDK's stored counters cost a little to read
+        // the status is an obscured number, a little work to read: several screens ask every frame
         onStatus = _ => readyStale = true;
         Singleton<MUIEventManager>.Instance.AddUIEventListener(enMUIEventID.Reward_Status_Change, onStatus);
         gameObject.world.services.Set<IRewardCards>(this);
@@ -39,19 +39,15 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
     protected override void Update()
     {
         limiter.Update(Time.deltaTime);
-        readyAge += Time.unscaledDeltaTime;
+        readyAge += Time.deltaTime;
     }
 
-    /// <summary>
-    /// <see cref="isReady"/> for per-frame readers: re-read after a status change, a card request, a
-    /// change of connection, or every few seconds.
-    /// </summary>
+    /// <summary><see cref="isReady"/> for per-frame readers: re-read after a status change, or four times a second.</summary>
     public bool readyNow
     {
         get
         {
-            var offline = GiftMoneyUI.instance is { offwifi: false };
-            if (readyStale || readyAge >= ReadyRefreshSeconds || (readyCache && offline))
+            if (readyStale || readyAge >= ReadyRefreshSeconds)
             {
                 readyCache = isReady;
                 readyStale = false;
@@ -65,14 +61,12 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
     public bool JustShow(int id, Action? action)
     {
         Services.Get<IAnalytics>().Send(AnalysisId.card_open);
-        readyStale = true;
         return GiftCardDialog.ShowCardDialog(action, justUseZero ? 0 : id);
     }
 
     /// <summary>A main card at most once per limiter period; the period is used up even when the card is refused.</summary>
     public void ShowBonus()
     {
-        readyStale = true;
         limiter.LimitRun(static () =>
         {
             GiftCardDialog.ShowCardDialog(null, 0);
@@ -80,7 +74,7 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
         });
     }
 
-    /// <summary>Why a card could not be granted now, or null when it could.</summary>
+    /// <summary>Why a card request would be refused now, or null when it would be granted (the state dump's answer).</summary>
     public static string? Refusal()
     {
         var sdk = RewardGiftSDK.Current;
@@ -98,8 +92,12 @@ public sealed class RewardCard : Single<RewardCard>, IRewardCards
         return null;
     }
 
-    /// <summary>True only when a card can actually be granted: open, configured, online, under the ceiling and the day's limit.</summary>
-    public bool isReady => Refusal() == null;
+    /// <summary>
+    /// Cards are on offer: the reward server has not shielded this player. Everything else (the data, the
+    /// network, the balance ceiling, the day's limit) is the request's to decide when a card is asked for,
+    /// and past the day's limit its dialog says so.
+    /// </summary>
+    public bool isReady => RewardGiftSDK.Current != null && !RewardGiftSDK.CheckShield();
 
     /// <summary>Shows or hides the balance widget.</summary>
     public bool active

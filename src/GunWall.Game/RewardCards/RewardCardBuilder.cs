@@ -33,6 +33,21 @@ public static class RewardCardBuilder
         var widget = Widget(canvas);
         if (sdk != null) sdk.moneyUI = widget;
         LevelCards(world, canvas);
+        TipPlate(canvas);
+    }
+
+    /// <summary>The SDK's tip line reads over anything behind it: a dark plate under its text, shown and hidden with it.</summary>
+    private static void TipPlate(Transform canvas)
+    {
+        if (canvas.Find("RewardTips") is not RectTransform tips) return;
+        var size = tips.sizeDelta;
+        var plate = UiFactory.Sliced("Plate", tips, new LayoutBox(0, 0, size.X, size.Y), "UI/Panel", 28, Color.Hex(0x10141E, 0.92f));
+        plate.transform.SetAsFirstSibling();
+        if (tips.Find("Text")?.GetComponent<Text>() is { } text)
+        {
+            text.shrinkToFit = true;
+            text.outline = 3;
+        }
     }
 
     private static GiftMoneyUI Widget(Transform canvas)
@@ -92,8 +107,9 @@ public static class RewardCardBuilder
         var slots = new GameObject[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var slot = UiFactory.Node("Card" + i, bar.transform, new LayoutBox(0, 36, 70, 44));
-            var light = UiFactory.Picture("Light", slot.transform, new LayoutBox(0, 0, 120, 120), CashCardArt.Glow);
+            // hanging under the bar at their marks: above it sits the income figure, on it the bar's own text
+            var slot = UiFactory.Node("Card" + i, bar.transform, new LayoutBox(0, -expBar.sizeDelta.Y / 2 - 18, 70, 44));
+            var light = UiFactory.Picture("Light", slot.transform, new LayoutBox(0, 0, 84, 84), CashCardArt.Glow);
             var pulse = light.gameObject.AddComponent<Animator>();
             pulse.AddState(new AnimationClip("pulse", 1.2f, loop: true)
             {

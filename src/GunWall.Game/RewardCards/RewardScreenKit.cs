@@ -11,6 +11,10 @@ public static class RewardScreenKit
 {
     public static readonly Color FieldText = Color.Hex(0x1F2740);
     public static readonly Color Hint = Color.Hex(0x8A93A8);
+    /// <summary>Cash amounts: green with the banknote, where gold is yellow with its coin.</summary>
+    public static readonly Color CashText = Color.Hex(0x7CFF6B);
+    /// <summary>Cash amounts on light ground.</summary>
+    public static readonly Color CashDark = Color.Hex(0x1E8C3A);
 
     /// <summary>The full-screen root with the dim; the caller adds its dialog component.</summary>
     public static GameObject Root(string name, Transform parent)

@@ -4,11 +4,13 @@ using GunWall.Engine;
 namespace GunWall.Game;
 
 /// <summary>
-/// Shows the gold of each visible shot as rising "+$" texts, one per bullet, scattered over this
-/// rectangle and tilted a little. Yellow while the income is boosted. The texts are shared by the
-/// whole wall through one queue of free ones. To stay readable under a fast gun or a shotgun,
-/// successive texts take turns in <see cref="Bands"/> rows of the rectangle, and at most
-/// <see cref="MaxHolding"/> of one gun's texts hold at once: a new one sends the oldest shrinking.
+/// Shows the gold of each visible shot as rising "+$" texts, one per bullet, tilted a little, over this
+/// rectangle. Yellow while the income is boosted. The texts are shared by the whole wall through one
+/// queue of free ones. To stay readable under a fast gun or a shotgun, one gun's texts stack: a new
+/// one appears in the bottom of the <see cref="Bands"/> rows and lifts those still showing by a row
+/// (a row is more than a text's height plus its kick, so a new text kicking up never reaches the one above),
+/// they all lean the same way while they show, one lifted past the top row goes, and at most
+/// <see cref="MaxHolding"/> of them hold at once: a new one sends the oldest shrinking.
 /// </summary>
 public sealed class AddGoldTexts : Component
 {
@@ -25,11 +27,17 @@ public sealed class AddGoldTexts : Component
 
     public const int MaxHolding = 3;
     public const int Bands = 3;
+    /// <summary>How far the texts wander sideways from the rectangle's middle: stacked texts that lean stay apart.</summary>
+    public const float Sideways = 6f;
 
     // this spawner's texts still holding, oldest first, each with the showing it was given
     private readonly GoldPopText?[] holding = new GoldPopText?[MaxHolding];
     private readonly int[] holdingShown = new int[MaxHolding];
-    private int nextBand;
+    // every text of this spawner still on screen, holding or shrinking, to lift when a new one comes
+    private readonly GoldPopText?[] showing = new GoldPopText?[MaxHolding * 6];
+    private readonly int[] showingShown = new int[MaxHolding * 6];
+    private int nextShowing;
+    private float tilt;
 
     public bool runable = true;
     public RectTransform? rectTran;
@@ -75,20 +83,19 @@ public sealed class AddGoldTexts : Component
         var yellow = GoldRate.rate == 2 || gun.incomeRate > 1;
         var rng = World.current.rng;
         var rect = rectTran?.rect ?? default;
+        var row = rect.height / Bands;
+        // a fresh stack draws its lean; texts joining it lean the same way, so they stay parallel
+        if (!AnyShowing()) tilt = rng.Range(0f, 1f) <= 0.5f ? rng.Range(-15, -10) : rng.Range(10, 15);
         for (var i = 0; i < n; i++)
         {
             var popup = Take();
             if (popup == null) return;
+            LiftShowing(row, rect.yMax);
             var t = popup.transform;
             t.SetParent(transform);
             t.localScale = Vector3.One;
-            var band = nextBand;
-            nextBand = (nextBand + 1) % Bands;
-            var bandH = rect.height / Bands;
-            var bandY = -rect.height / 2 + band * bandH;
-            var pos = new Vector3(rng.Range(-rect.width / 2, rect.width / 2), rng.Range(bandY, bandY + bandH), 0);
+            var pos = new Vector3(rect.center.X + rng.Range(-Sideways, Sideways), rect.y + row / 2, 0);
             t.localPosition = pos;
-            var tilt = rng.Range(0f, 1f) <= 0.5f ? rng.Range(-15, -10) : rng.Range(10, 15);
             t.localEulerAngles = new Vector3(0, 0, tilt);
             if (popup.mover != null)
             {
@@ -104,6 +111,40 @@ public sealed class AddGoldTexts : Component
             popup.gameObject.SetActive(true);
             popup.Begin();
             Hold(popup);
+            showing[nextShowing] = popup;
+            showingShown[nextShowing] = popup.shown;
+            nextShowing = (nextShowing + 1) % showing.Length;
+        }
+    }
+
+    private bool IsShowing(int i) =>
+        showing[i] is { } p && p.IsAlive && p.shown == showingShown[i] && p.gameObject.activeSelf;
+
+    private bool AnyShowing()
+    {
+        for (var i = 0; i < showing.Length; i++)
+            if (IsShowing(i)) return true;
+        return false;
+    }
+
+    // at once, not gliding: a gun can fire every frame, and a text still on its way would be caught up.
+    // One lifted past the top row goes at once, so a gun's texts stay on its strip.
+    private void LiftShowing(float row, float top)
+    {
+        for (var i = 0; i < showing.Length; i++)
+        {
+            if (!IsShowing(i)) continue;
+            var p = showing[i]!;
+            var rest = p.mover != null ? p.mover.orgion.Y : p.transform.localPosition.Y;
+            if (rest + row > top)
+            {
+                p.Drop();
+                continue;
+            }
+            var up = new Vector3(0, row, 0);
+            // the text too: a text made this frame takes its place as its rest when it starts
+            p.transform.localPosition += up;
+            if (p.mover != null) p.mover.orgion += up;
         }
     }
 

@@ -54,6 +54,9 @@ public sealed class GoldPopText : Component
         Shrink();
     }
 
+    /// <summary>Gone at once, back to the shared queue (a newer text needs its place).</summary>
+    public void Drop() => Over();
+
     protected override void Update()
     {
         if (!holding) return;

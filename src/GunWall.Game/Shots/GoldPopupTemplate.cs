@@ -20,7 +20,8 @@ public static class GoldPopupTemplate
         var mover = root.AddComponent<Mover>();
         mover.applyX = false;
         mover.applyY = true;
-        mover.offset = 56;
+        // a short kick: a gun's texts stack a row apart, and a fresh one kicks up towards the older ones
+        mover.offset = 24;
         mover.speed = 1.4f;
         var hide = root.AddComponent<ScaleHide>();
         hide.speed = 3f;

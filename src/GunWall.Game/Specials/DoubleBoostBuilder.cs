@@ -16,8 +16,9 @@ public static class DoubleBoostBuilder
 
     public static DoubleBoost Build(Transform canvas)
     {
-        // the slot's x = 0 is the in-position: the buttons' left edges on the screen's
-        var slot = UiFactory.Node(Name, canvas, new LayoutBox(-Screen.CanvasWidth / 2 + W / 2 + 10, Y, W, H));
+        // the slot's x = 0 is the in-position: the buttons' left edges on the screen's, so one slid out
+        // by its own width is wholly off the canvas
+        var slot = UiFactory.Node(Name, canvas, new LayoutBox(-Screen.CanvasWidth / 2 + W / 2, Y, W, H));
         var boost = slot.AddComponent<DoubleBoost>();
 
         var offer = DialogKit.ColourButton("Offer", slot.transform, new LayoutBox(0, 0, W, H), "UI/ButtonPurple");

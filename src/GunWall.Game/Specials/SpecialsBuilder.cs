@@ -5,16 +5,16 @@ using GunWall.Engine;
 namespace GunWall.Game;
 
 /// <summary>
-/// The specials layer over the wall: the offer bubble at the right edge (one per kind, only one
-/// shown at a time), the running special's badge with its clock above it and the four actions;
-/// and, over the other panels, the info dialog.
+/// The specials layer over the wall: the offer bubble in the side column at the right edge (one per
+/// kind, only one shown at a time), the running special's badge with its clock in the bubble's place
+/// and the four actions; and, over the other panels, the info dialog.
 /// </summary>
 public static class SpecialsBuilder
 {
     public const string Name = "Specials";
-    public const float OfferX = 418;
-    public const float OfferY = 120;
-    public const float OfferSize = 190;
+    public const float OfferX = SignInBuilder.X;
+    public const float OfferY = 150;
+    public const float OfferSize = SignInBuilder.Size;
     public const float FullFireSeconds = 20f;
     public const float AllClickSeconds = 30f;
     public const float DoubleSpeedSeconds = 30f;
@@ -61,15 +61,15 @@ public static class SpecialsBuilder
         var button = UiFactory.Pressable(bubble);
         button.gameObject.AddComponent<ButttonScale>();
         // child 0: the ring that empties over the offer's ten seconds; child 1: the kind's icon
-        var ring = UiFactory.Picture("Ring", bubble.transform, LayoutBox.Square(0, 0, OfferSize + 26), SpecialsArt.Ring, RingTints[i]);
+        var ring = UiFactory.Picture("Ring", bubble.transform, LayoutBox.Square(0, 0, OfferSize + 8), SpecialsArt.Ring, RingTints[i]);
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillAmount = 1;
         ring.gameObject.AddComponent<LoadingUI>().image = ring;
-        UiFactory.Picture("Icon", bubble.transform, new LayoutBox(0, 12, 90, 123), Icons[i]);
-        var tag = UiFactory.Panel("Tag", bubble.transform, new LayoutBox(0, -OfferSize / 2 + 4, 210, 58), Color.Hex(0xE23A58));
-        DialogKit.AdMark(tag.transform, x: -74, y: 0, scale: 0.6f);
-        UiFactory.Label("Caption", tag.transform, new LayoutBox(22, 2, 150, 50), Captions[i], size: 28, outline: 3);
+        UiFactory.Picture("Icon", bubble.transform, new LayoutBox(0, 10, 58, 80), Icons[i]);
+        DialogKit.AdMark(bubble.transform, x: -40, y: 44, scale: 0.48f);
+        var tag = UiFactory.Panel("Tag", bubble.transform, new LayoutBox(0, -OfferSize / 2 + 2, OfferSize, 40), Color.Hex(0xE23A58));
+        UiFactory.Label("Caption", tag.transform, new LayoutBox(0, 1, OfferSize - 4, 36), Captions[i], size: 22, outline: 3);
         var bob = bubble.gameObject.AddComponent<Animator>();
         bob.AddState(new AnimationClip("bob", 1.2f, loop: true)
         {
@@ -82,10 +82,10 @@ public static class SpecialsBuilder
     private static void BuildRunning(Transform layer, SpecalMgr mgr)
     {
         // in the offer bubble's place: the bubble has gone when its special runs
-        var running = UiFactory.Panel("Running", layer, new LayoutBox(OfferX - 10, OfferY, 230, 120), Color.Hex(0x2C3A55));
-        var icon = UiFactory.Picture("Icon", running.transform, new LayoutBox(-62, 4, 66, 90), Icons[1]);
+        var running = UiFactory.Panel("Running", layer, new LayoutBox(OfferX, OfferY, OfferSize, 150), Color.Hex(0x2C3A55));
+        var icon = UiFactory.Picture("Icon", running.transform, new LayoutBox(0, 28, 56, 76), Icons[1]);
         mgr.loadingUI = icon;
-        mgr.timeTxt = UiFactory.Label("Time", running.transform, new LayoutBox(34, 2, 140, 80), "00:00", size: 48, color: UiFactory.GoldText);
+        mgr.timeTxt = UiFactory.Label("Time", running.transform, new LayoutBox(0, -44, OfferSize - 4, 50), "00:00", size: 40, color: UiFactory.GoldText);
         mgr.loading = running.gameObject;
     }
 

@@ -51,31 +51,33 @@ public static class GunStripControls
         return menu;
     }
 
-    /// <summary>The three faces inside the lock overlay, over where the cans stand.</summary>
+    /// <summary>The three faces inside the lock overlay, over where the cans stand; each at most 390 wide.</summary>
     public static void AddLockFaces(GameObject locked, GunLock gunLock, float x)
     {
-        var lockFace = UiFactory.Node("LockFace", locked.transform, new LayoutBox(x, 0, 420, 260));
+        const float w = 390f;
+        var lockFace = UiFactory.Node("LockFace", locked.transform, new LayoutBox(x, 0, w, 260));
         UiFactory.Picture("LockIcon", lockFace.transform, LayoutBox.Square(0, 44, 110), "UI/Lock");
         // the level sits on a badge across the padlock's foot, wide enough for three digits
         UiFactory.Sliced("LvBadge", lockFace.transform, new LayoutBox(0, -12, 128, 54), "UI/Panel", 26, Color.Hex(0x10141E, 0.92f));
         gunLock.lvShowed = UiFactory.Label("LockLv", lockFace.transform, new LayoutBox(0, -10, 120, 50), "", size: 36, color: UiFactory.GoldText);
-        gunLock.unlockTip = UiFactory.Label("Tip", lockFace.transform, new LayoutBox(0, -82, 420, 56), "", size: 38);
+        // "Level 125 to unlock" still fits
+        gunLock.unlockTip = UiFactory.Label("Tip", lockFace.transform, new LayoutBox(0, -82, w, 56), "", size: 34);
         gunLock.lockState = lockFace;
 
         // the unlock buttons hang from the strip itself ("Gun{N}/Unlock", "Gun{N}/AdUnlock"), drawn over the shade;
         // GunLock hides them with the rest of the overlay once the gun is open
         var strip = locked.transform.parent ?? locked.transform;
-        var ad = DialogKit.ColourButton("AdUnlock", strip, new LayoutBox(x, -40, 380, 130), "UI/ButtonOrange");
+        var ad = DialogKit.ColourButton("AdUnlock", strip, new LayoutBox(x, -40, w - 10, 130), "UI/ButtonOrange");
         ad.gameObject.AddComponent<AdvertButton>();
         DialogKit.AdMark(ad.transform, x: -120, y: 4);
         UiFactory.Label("Caption", ad.transform, new LayoutBox(45, 24, 250, 50), "UNLOCK", size: 42);
         gunLock.adBtnTxt = UiFactory.Label("Count", ad.transform, new LayoutBox(45, -24, 250, 46), "0/2", size: 38, color: UiFactory.GoldText);
-        UiFactory.Label("Hint", ad.transform, new LayoutBox(0, 108, 440, 50), "Unlock early: 2 videos", size: 30);
+        UiFactory.Label("Hint", ad.transform, new LayoutBox(0, 108, w, 50), "Unlock early: 2 videos", size: 28);
         ad.gameObject.SetActive(false);
         gunLock.adUnlock = ad;
         gunLock.adState = ad.gameObject;
 
-        var gold = DialogKit.ColourButton("Unlock", strip, new LayoutBox(x, -10, 380, 150), "UI/Button");
+        var gold = DialogKit.ColourButton("Unlock", strip, new LayoutBox(x, -10, w - 10, 150), "UI/Button");
         UiFactory.Label("Caption", gold.transform, new LayoutBox(0, 30, 340, 56), "UNLOCK", size: 46, outline: 5);
         UiFactory.Picture("Coin", gold.transform, LayoutBox.Square(-110, -28, 52), "UI/Coin");
         gunLock.needText = UiFactory.Label("Price", gold.transform, new LayoutBox(30, -28, 240, 52), "0", size: 42, color: UiFactory.GoldText);

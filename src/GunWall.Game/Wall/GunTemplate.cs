@@ -6,21 +6,30 @@ namespace GunWall.Game;
 /// <summary>
 /// The gun strip template: background, press area, picture with its casing ejector, the can board
 /// with its pop-ups, labels, and the lock overlay on top. One cell of the wall's grid (1080 x 300).
+/// Everything the strip shows ends at <see cref="ContentRight"/>: the side buttons stand in the
+/// column to its right, over every strip as it scrolls by.
 /// </summary>
 public static class GunTemplate
 {
     public const string Name = "Gun";
-    public const float PictureX = -150f;
-    public const float BoardX = 300f;
-    public const float BoardY = -14f;
+    /// <summary>The right edge of the strip's picture, texts, board and lock faces.</summary>
+    public const float ContentRight = 396f;
+    public const float PictureX = -170f;
+    public const float BoardX = 240f;
+    public const float BoardY = -19f;
+    public const float BoardW = 300f;
+    /// <summary>A little lower than the shelf's drawn height, which leaves the row above it to the slot button.</summary>
+    public const float BoardH = 222f;
     /// <summary>Where the can under fire stands; the waiting can stands <see cref="CanGap"/> to its right.</summary>
-    public const float FireX = 265f;
-    public const float CanY = -2f;
+    public const float FireX = 205f;
+    public const float CanY = -7f;
     public const float CanScale = 1.1f;
     /// <summary>The board's slide starts 70 units out, so the waiting can glides exactly into place.</summary>
     public const float CanGap = 70f;
     /// <summary>Bullets fly 1.25 times the way to this marker, which ends them inside the can.</summary>
-    public const float LimitX = 185f;
+    public const float LimitX = 130f;
+    /// <summary>Where the lock overlay's faces are centred, clear of the side column.</summary>
+    public const float LockX = 196f;
 
     /// <summary>The strip's face inside its cell, and the layers laid over it.</summary>
     private static readonly LayoutBox Cell = new(0, 0, 1048, 284);
@@ -70,7 +79,7 @@ public static class GunTemplate
 
         // after the picture, so bullets fly in behind the cans
         var unlocked = UiFactory.Node("Unlocked", root.transform, Cell);
-        var frame = UiFactory.Picture("CanBoard", unlocked.transform, new LayoutBox(BoardX, BoardY, 300, 232), "Cans/Shelf");
+        var frame = UiFactory.Picture("CanBoard", unlocked.transform, new LayoutBox(BoardX, BoardY, BoardW, BoardH), "Cans/Shelf");
         var cans = frame.gameObject.AddComponent<CanBoard>();
         // the board's places, in its own units
         const float fireX = FireX - BoardX, canY = CanY - BoardY;
@@ -93,8 +102,8 @@ public static class GunTemplate
 
         var limit = UiFactory.Node("Limit", unlocked.transform, Marker(LimitX, 18));
         gunUI.limit = limit.transform;
-        // tall enough for three rows of texts, inside the board
-        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, new LayoutBox(FireX, 14, 130, 96));
+        // three rows of texts, one above the other: a gun's new text comes in at the bottom and lifts the others
+        var goldTexts = UiFactory.Node("GoldTexts", unlocked.transform, new LayoutBox(FireX, -4, 130, AddGoldTexts.Bands * 72));
         refs.goldTexts = goldTexts.AddComponent<AddGoldTexts>();
 
         var title = UiFactory.Label("Name", root.transform, new LayoutBox(-250, 104, 500, 56), "", size: 40, TextAnchor.MiddleLeft);
@@ -104,7 +113,7 @@ public static class GunTemplate
         var locked = UiFactory.Node("Locked", root.transform, Cell);
         var shade = UiFactory.Panel("Shade", locked.transform, Cell, Color.Hex(0x10141E, 0.78f));
         shade.raycastTarget = true;
-        GunStripControls.AddLockFaces(locked, gunLock, BoardX);
+        GunStripControls.AddLockFaces(locked, gunLock, LockX);
         locked.SetActive(false);
 
         gunLock.gun = gun;

@@ -7,8 +7,8 @@ namespace GunWall.Game;
 public static class WallBuilder
 {
     public const float CellHeight = 300f;
-    /// <summary>The strip along the bottom that holds the boost, the missions and the range entry.</summary>
-    public const float DockHeight = 190f;
+    /// <summary>The strip along the bottom that holds the boost, the missions and the range entry, all of them inside it.</summary>
+    public const float DockHeight = 210f;
     private static readonly Color DockColor = Color.Hex(0x1B2436);
 
     public static GunMgr Build(Transform canvas, Template gunTemplate, Template emptyTemplate)

@@ -29,7 +29,7 @@ public class OnlineGiftsTests
     }
 
     [Theory]
-    [InlineData(2, new[] { false, false, false, false }, "UNLOCK\n2/15 GUNS")]
+    [InlineData(3, new[] { true, false, false, false }, "UNLOCK\n3/15 GUNS")]
     [InlineData(8, new[] { true, true, false, false }, "UNLOCK\n8/15 GUNS")]
     [InlineData(30, new[] { true, true, true, true }, "UNLOCK\n30/15 GUNS")]
     public void Gifts_unlock_at_their_gun_counts(int guns, bool[] open, string row2)
@@ -139,6 +139,19 @@ public class OnlineGiftsTests
         Press(w, Slot(0) + "/Award");
         Assert.Empty(cards.asked);
         Assert.True(GoldReward.init.isOpen);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Before_the_first_gift_opens_the_button_says_what_opens_it(int guns)
+    {
+        var w = Ready(Owning(guns));
+        Press(w, GiftsOpen);
+        Assert.False(w.Find(Gifts).activeSelf);
+        Assert.Equal(OnlineBonus.init.lockedToast, Label(w, "Canvas/Toast/Text"));
+        Assert.Equal("Unlock 3 guns to open gifts", OnlineBonus.init.lockedToast);
+        Assert.All(OnlineBonus.init.items, i => Assert.False(i.isUnLocked()));
     }
 
     [Fact]

@@ -127,4 +127,40 @@ public class DailyMissionTests
         Assert.Equal([0, 1, 2, 3, 4], infos.Select(i => i.missionId).Distinct().Order());
         Assert.DoesNotContain(w.warnings, x => x.StartsWith("daily missions", StringComparison.Ordinal));
     }
+    [Fact]
+    public void The_claim_looks_pressable_only_once_the_task_is_done_and_never_carries_the_advert_mark()
+    {
+        var w = With("1/2\n3/1\n");
+        _ = new FakeCards(w.world);
+        var m = DailyMission.init;
+        var claim = w.Find("Canvas/DailyMission/Claim");
+        var face = claim.GetComponent<Image>()!;
+        var caption = w.Find("Canvas/DailyMission/Claim/Caption").GetComponent<Text>()!;
+        var pressable = Resources.Load<Sprite>("UI/Button");
+        var advert = Resources.Load<Sprite>("UI/AdIcon");
+        w.Seconds(DailyMission.CardPollSeconds);
+        // a claim pays a card or gold and shows no video: the mark that says "an advert pays" is nowhere on it
+        void NoAdvertMark()
+        {
+            var images = new List<Image>();
+            claim.GetComponentsInChildren(images);
+            Assert.DoesNotContain(images, i => i.gameObject.activeInHierarchy && i.sprite == advert);
+        }
+
+        Assert.NotSame(pressable, face.sprite);
+        Assert.True(caption.color.a < 1 || caption.color.r < 0.9f, "the caption stays bright while nothing can be claimed");
+        NoAdvertMark();
+        // still answers, to say what is missing
+        Press(w, "Canvas/DailyMission/Claim");
+        Assert.Equal(DailyMission.NotDoneToast, Label(w, "Canvas/Toast/Text"));
+
+        m.UpdateValue(DailyMissionType.ClickGun);
+        w.Frames(1);
+        Assert.NotSame(pressable, face.sprite);
+        m.UpdateValue(DailyMissionType.ClickGun);
+        w.Frames(1);
+        Assert.Same(pressable, face.sprite);
+        Assert.Equal(Color.white, caption.color);
+        NoAdvertMark();
+    }
 }

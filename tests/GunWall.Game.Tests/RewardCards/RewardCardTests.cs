@@ -1,5 +1,6 @@
 using GunWall.Engine;
 using Zentaro.Sdk.Gift;
+using Zentaro.Sdk.Gift.Protocol;
 
 namespace GunWall.Game.Tests.RewardCards;
 
@@ -32,14 +33,79 @@ public sealed class RewardCardTests
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void isReady_is_false_for_each_reason_a_card_cannot_be_granted(string reason, Action<CardWorld> refuse)
+    public void Only_shielding_takes_the_card_offers_away_the_other_refusals_are_the_requests_own(string reason, Action<CardWorld> refuse)
     {
         using var w = new CardWorld();
         Assert.True(RewardCard.init.isReady);
         Assert.True(Services.Get<IRewardCards>().readyNow);
         refuse(w);
-        Assert.Equal(reason == "closed" ? "closed" : reason, RewardCard.Refusal());
-        Assert.False(RewardCard.init.isReady);
+        Assert.Equal(reason, RewardCard.Refusal());
+        Assert.Equal(reason != "shielded", RewardCard.init.isReady);
+        // the per-frame readers see it within a quarter of a second
+        w.Seconds(RewardCard.ReadyRefreshSeconds + 0.05f);
+        Assert.Equal(reason != "shielded", Services.Get<IRewardCards>().readyNow);
+    }
+
+    /// <summary>One card a day counts against the limit; the sign-in's module counts against it too.</summary>
+    private static void LimitOfOne(CardWorld w)
+    {
+        var main = new ViceModel { name = "main", type_id = 1, dollar = Rows(("1", 500), ("2", 300), ("3", 200)), probability = Rows(("0,100000", 100)), limit = Rows(("0,100000", 1)) };
+        var sign = new ViceModel { name = "sign", type_id = 2, dollar = Rows(("1", 100)), probability = Rows(("0,100000", 100)), limit_cap = true };
+        var card = new GiftCard { email = "help@gunwall.test", model_value = [main, sign] };
+        card.SetNewDic(card.model_value);
+        w.sdk.rewardData = card;
+    }
+
+    private static OrderedDictionary<string, int> Rows(params (string, int)[] rows)
+    {
+        var d = new OrderedDictionary<string, int>();
+        foreach (var (k, v) in rows) d.Add(k, v);
+        return d;
+    }
+
+    private static void Collect()
+    {
+        GiftCardDialog.ins!.card!.GetBonusBtn!.onClick.Invoke();
+        GiftCardDialog.ins?.Close();
+    }
+
+    [Fact]
+    public void After_the_days_last_card_the_sign_in_still_offers_one_and_its_dialog_says_the_limit()
+    {
+        using var w = new CardWorld();
+        LimitOfOne(w);
+        var canvas = w.world.Find("Canvas")!.transform;
+        SignIn sign;
+        using (w.world.Building()) sign = SignInBuilder.Build(canvas);
+        w.Seconds(0.1f);
+        Assert.True(RewardCard.init.JustShow(0, null));
+        Assert.Equal("CONGRATULATION", GiftCardDialog.ins!.card!.txtTitle!.text);
+        Collect();
+        Assert.Equal(1, DataManager.ShowTimesOfDay);
+
+        w.Seconds(0.6f);
+        Assert.True(RewardCard.init.isReady);
+        Assert.True(sign.signBtn!.gameObject.activeSelf);
+        sign.signBtn.onClick.Invoke();
+        Assert.NotNull(GiftCardDialog.ins);
+        Assert.Equal("REACHED LIMIT", GiftCardDialog.ins!.card!.txtTitle!.text);
+        Assert.False(SignIn.isSinged);
+    }
+
+    [Fact]
+    public void After_the_days_last_card_a_lit_level_card_opens_the_limit_dialog()
+    {
+        using var w = new CardWorld();
+        LimitOfOne(w);
+        RewardCard.init.JustShow(0, null);
+        Collect();
+        Exp.value = Exp.getMax() * 0.95;
+        w.Seconds(0.6f);
+        Assert.True(w.bar.gameObject.activeInHierarchy);
+        Assert.True(w.bar.cardBtn[0].interactable);
+        w.bar.cardBtn[0].onClick.Invoke();
+        Assert.Equal("REACHED LIMIT", GiftCardDialog.ins!.card!.txtTitle!.text);
+        Assert.False(w.caller.IsClaimed(0));
     }
 
     [Fact]

@@ -81,4 +81,42 @@ public class IncomeTests
         Assert.Equal(1, IncomePreScondUI.specalRate);
         Assert.Equal(plain, label.text);
     }
+    [Fact]
+    public void The_four_income_figures_of_one_gun_each_follow_their_own_rule()
+    {
+        // only gun 0, at level 3: its curve gives 8 a shot at 94 shots a minute
+        var w = Wall(p => p.SetInt("sa_gunlv0", 3));
+        var curve = GunConfigs.GetDateCurve(0);
+        var full = curve.getGoldPreCount(3);
+        var perMinute = curve.speed_CountPreMin(3);
+        Assert.Equal((8.0, 94f), (full, perMinute));
+        var gun = w.Gun(0);
+        var shots = new List<double>();
+        gun.onShoot += shots.Add;
+
+        // the top bar: the full shot value a second, without the wall's factor one half, cut to whole gold
+        w.Frames(1);
+        Assert.Equal("$12/s", w.Find("Canvas/TopBar/Income").GetComponent<Text>()!.text);
+        Assert.Equal(full * perMinute / 60, IncomePreScondUI.totalPreGold, 9);
+
+        // the upgrade panel: the full value of one shot
+        UpgradeUI.init.Open(gun);
+        Assert.Equal("$8", UpgradeUI.init.goldForm!.text);
+        UpgradeUI.init.Hide();
+
+        // a shot pays half the curve's value, and its pop-up says so
+        var before = Gold.value;
+        gun.incomeRate = 1;
+        gun.Shoot();
+        Assert.Equal(full * 0.5, Gold.value - before, 9);
+        var popup = w.Find("Canvas/Wall/Content/Gun0/Unlocked/GoldTexts").GetComponentInChildren<GoldPopText>()!;
+        Assert.Equal("+$4", popup.text!.text);
+
+        // and a minute of play: the shots of the minute, each paying half the curve's value times its can's rate
+        shots.Clear();
+        w.Seconds(60);
+        Assert.InRange(shots.Count, (int)perMinute - 1, (int)perMinute + 1);
+        Assert.All(shots, paid => Assert.True(paid % (full * 0.5) == 0, $"a shot paid {paid}"));
+        Assert.Equal(6.27, full * 0.5 * perMinute / 60, 2);
+    }
 }

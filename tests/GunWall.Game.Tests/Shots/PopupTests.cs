@@ -115,4 +115,40 @@ public class PopupTests
         Assert.Equal(0, spawner.holdingCount);
         Assert.DoesNotContain(Showing(c, gunId), t => t.gameObject.activeSelf);
     }
+    [Theory]
+    [InlineData(1, 1)]  // pressed every frame
+    [InlineData(1, 4)]
+    [InlineData(1, 9)]
+    [InlineData(1, 17)]
+    [InlineData(2, 2)]  // shotgun shots, three texts each
+    [InlineData(2, 8)]
+    [InlineData(2, 20)]
+    public void A_guns_texts_never_cover_one_another_however_fast_it_fires(int gunId, int framesBetween)
+    {
+        var c = new CanWall();
+        c.w.Seconds(2f);
+        var gun = c.Gun(gunId);
+        // the widest amount a text shows
+        gun.goldPreCount = 999_990.0 * Math.Max(1, gun.shootCount);
+        gun.incomeRate = 1;
+        var area = ((RectTransform)c.w.Find($"Canvas/Wall/Content/Gun{gunId}/Unlocked/GoldTexts").transform).rect;
+        var faults = 0;
+        var first = "";
+        for (var f = 0; f < 240; f++)
+        {
+            if (f % framesBetween == 0) gun.Shoot();
+            c.w.Frames(1);
+            var live = Showing(c, gunId).Where(t => t.gameObject.activeInHierarchy).ToList();
+            // none climbs past the top row, off its strip
+            Assert.All(live, t => Assert.True(t.mover!.orgion.Y <= area.yMax, $"a text rests at {t.mover.orgion.Y}"));
+            var shown = live.Where(t => t.transform.localScale.X >= 0.5f).Select(t => TextBox.Of(t.text!)).ToList();
+            for (var i = 0; i < shown.Count; i++)
+                for (var j = i + 1; j < shown.Count; j++)
+                    if (shown[i].Overlaps(shown[j]))
+                    {
+                        if (faults++ == 0) first = $"frame {f}: {shown[i]} and {shown[j]}";
+                    }
+        }
+        Assert.True(faults == 0, $"{faults} overlaps, the first at {first}");
+    }
 }

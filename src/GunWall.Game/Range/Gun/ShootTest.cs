@@ -5,7 +5,9 @@ namespace GunWall.Game;
 
 /// <summary>
 /// Resolves each shot: every impact point counts once towards the shots, a point on the target leaves a
-/// hole and earns gold by its ring, and only centre hits raise the run score. Then a "+N" or "MISS" rises.
+/// hole and earns gold by its ring, and only centre hits raise the run score. Then a "+N" or "MISS" rises,
+/// on the other side of the target from the one before, which fades away at once: at the fastest
+/// cadence two texts show, never one over the other.
 /// </summary>
 public sealed class ShootTest : Component
 {
@@ -25,6 +27,10 @@ public sealed class ShootTest : Component
     public Mission? mission;
 
     private int next;
+    private bool right;
+
+    /// <summary>How far left or right of the anchor a text stands, in canvas units: two of the widest apart.</summary>
+    public const float Side = 170f;
 
     /// <summary>The sum of the latest shot's scores, and how it ended: 0 normal, 1 centre, 2 miss.</summary>
     public int lastSum { get; private set; }
@@ -95,13 +101,14 @@ public sealed class ShootTest : Component
         if (kind == ScoreTxt.Miss) txt.text?.SetText("MISS");
         else RangeLabel.Set(txt.text, "+", sum);
         txt.hit?.gameObject.SetActive(kind == ScoreTxt.Hited);
+        for (var i = 0; i < texts.Count; i++)
+            if (texts[i] != txt) texts[i].Hurry();
         var anchor = kind == ScoreTxt.Hited ? hitPos : missPos;
         var at = anchor?.position ?? Vector3.Zero;
-        if (kind != ScoreTxt.Hited)
-        {
-            var rng = World.current.rng;
-            at += new Vector3(rng.Range(-0.5f, 0.5f), rng.Range(-0.5f, 0.5f), 0) * Screen.UnitsPerWorldUnit;
-        }
+        // a little scatter keeps it lively; the side keeps it apart from the last one
+        right = !right;
+        var jitter = kind == ScoreTxt.Hited ? 0 : World.current.rng.Range(-12f, 12f);
+        at += new Vector3((right ? Side : -Side) + jitter, 0, 0);
         txt.transform.SetAsFirstSibling();
         txt.transform.position = at;
         txt.Run(kind);

@@ -89,21 +89,24 @@ public static class RangeBuilder
 
     private static (GameObject entry, LimitShoot limit) BuildEntry(Transform canvas)
     {
-        var hit = UiFactory.Picture(EntryName, canvas, new LayoutBox(430, -Screen.CanvasHeight / 2 + 115, 190, 230), null, Color.clear);
+        // inside the dock, hop and glow included, so the strip above it stays clear
+        const float h = WallBuilder.DockHeight - 10;
+        var hit = UiFactory.Picture(EntryName, canvas, new LayoutBox(430, -Screen.CanvasHeight / 2 + WallBuilder.DockHeight / 2 - 2, 190, h), null, Color.clear);
         hit.raycastTarget = true;
-        var glow = UiFactory.Picture("Ready", hit.transform, new LayoutBox(0, 20, 220, 220), RangeArt.Flash, Color.Hex(0xFFD23F, 0.85f));
+        const float badgeY = 18, badgeSize = 140;
+        var glow = UiFactory.Picture("Ready", hit.transform, new LayoutBox(0, badgeY, 168, 168), RangeArt.Flash, Color.Hex(0xFFD23F, 0.85f));
         glow.type = ImageType.Filled;
         glow.fillMethod = FillMethod.Radial360;
-        var badgeHolder = UiFactory.Node("Hop", hit.transform, new LayoutBox(0, 20, 190, 190));
+        var badgeHolder = UiFactory.Node("Hop", hit.transform, new LayoutBox(0, badgeY, badgeSize, badgeSize));
         var mover = badgeHolder.AddComponent<Mover>();
         mover.applyX = false;
         mover.applyY = true;
-        mover.offset = 30;
+        mover.offset = 12;
         mover.speed = 1.2f;
-        var badge = UiFactory.Picture("Badge", badgeHolder.transform, new LayoutBox(0, 0, 190, 190), RangeArt.Entry);
+        var badge = UiFactory.Picture("Badge", badgeHolder.transform, new LayoutBox(0, 0, badgeSize, badgeSize), RangeArt.Entry);
         var anim = badge.gameObject.AddComponent<EntryAnim>();
         anim.mover = mover;
-        UiFactory.Label("Label", hit.transform, new LayoutBox(0, -92, 220, 60), "RANGE", 44, TextAnchor.MiddleCenter, UiFactory.GoldText, 6);
+        UiFactory.Label("Label", hit.transform, new LayoutBox(0, -h / 2 + 24, 190, 44), "RANGE", 40, TextAnchor.MiddleCenter, UiFactory.GoldText, 5);
 
         var button = hit.gameObject.AddComponent<Button>();
         button.targetGraphic = badge;

@@ -5,6 +5,7 @@ namespace GunWall.Game;
 
 /// <summary>
 /// The floating "+N" or "MISS" of a shot: it pops up, rises and fades, then waits hidden to be used again.
+/// A newer text sends it away early (<see cref="Hurry"/>): it fades out at once, quickly.
 /// </summary>
 public sealed class ScoreTxt : Component
 {
@@ -20,12 +21,17 @@ public sealed class ScoreTxt : Component
     public float speed = 1.6f;
     public float rise = 1.1f;
 
+    /// <summary>How much faster a hurried text fades.</summary>
+    public const float HurryFactor = 5f;
+
     private float phase;
+    private bool hurried;
 
     public void Run(int colour)
     {
         SetColor(colour);
         phase = 0;
+        hurried = false;
         isRun = true;
         transform.localScale = Vector3.Zero;
         gameObject.SetActive(true);
@@ -38,11 +44,19 @@ public sealed class ScoreTxt : Component
         if (hit != null) hit.color = color;
     }
 
+    /// <summary>Starts the fade now and runs it faster.</summary>
+    public void Hurry()
+    {
+        if (!isRun) return;
+        phase = MathF.Max(phase, 0.5f);
+        hurried = true;
+    }
+
     protected override void Update()
     {
         if (!isRun) return;
         var dt = Time.deltaTime;
-        phase = MathF.Min(1, phase + dt * speed);
+        phase = MathF.Min(1, phase + dt * speed * (hurried ? HurryFactor : 1));
         // scale: a pop past full size and back; rise: slower as it goes; fade: in the last half
         var s = phase < 0.15f ? phase / 0.15f * 1.25f : MathF.Max(1, 1.25f - (phase - 0.15f) * 2);
         transform.localScale = new Vector3(s, s, 1);

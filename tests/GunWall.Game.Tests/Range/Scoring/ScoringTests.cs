@@ -223,4 +223,42 @@ public sealed class ScoringTests
         s.w.Frames(1);
         s.Open();
     }
+    [Theory]
+    [InlineData(10)] // the fastest rows: 6.3 shots a second
+    [InlineData(4)]
+    [InlineData(25)]
+    public void The_floating_scores_and_misses_never_run_into_one_another(int framesBetween)
+    {
+        var s = new RangeScene();
+        s.OpenAndWait();
+        var t = s.targets.currTarget!;
+        var c = new Vector2(t.transform.position.X, t.transform.position.Y) / Screen.UnitsPerWorldUnit;
+        var texts = s.w.Find("Canvas/Range").GetComponent<ShootTest>()!.texts;
+        // centre hits with their badge, ring hits and misses, in turn
+        var aims = new[] { c, c + new Vector2(0.5f, 0), c + new Vector2(3, 0), c, c + new Vector2(3, 1), c + new Vector2(0, 0.3f) };
+        var faults = 0;
+        var first = "";
+        for (var f = 0; f < 300; f++)
+        {
+            if (f % framesBetween == 0)
+            {
+                s.game.aim!.position = new Vector3(aims[f / framesBetween % aims.Length] * Screen.UnitsPerWorldUnit, 0);
+                s.game.Shoot();
+            }
+            s.w.Frames(1);
+            var shown = texts.Where(x => x.isRun && x.text!.color.a > 0.05f).ToList();
+            for (var i = 0; i < shown.Count; i++)
+                for (var j = i + 1; j < shown.Count; j++)
+                    foreach (var a in Boxes(shown[i]))
+                        foreach (var b in Boxes(shown[j]))
+                            if (a.Overlaps(b) && faults++ == 0) first = $"frame {f}: {shown[i].text!.text} and {shown[j].text!.text}";
+        }
+        Assert.True(faults == 0, $"{faults} overlaps, the first at {first}");
+    }
+
+    private static IEnumerable<Shots.TextBox> Boxes(ScoreTxt t)
+    {
+        yield return Shots.TextBox.Of(t.text!);
+        if (t.hit!.gameObject.activeSelf) yield return Shots.TextBox.Of(t.hit);
+    }
 }
