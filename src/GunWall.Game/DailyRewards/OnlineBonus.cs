@@ -58,12 +58,8 @@ public sealed class OnlineBonus : Single<OnlineBonus>
 
     public void ShowDialog()
     {
-        // nothing in the dialog could act before the first gift opens: say what opens it instead
-        if (items.Length > 0 && !items[0].isUnLocked())
-        {
-            Toast.Show(lockedToast);
-            return;
-        }
+        // nothing in the dialog can act before the first gift opens: say what opens it, over the dialog
+        if (items.Length > 0 && !items[0].isUnLocked()) Toast.Show(lockedToast);
         foreach (var item in items)
         {
             item.CardGivenUp();

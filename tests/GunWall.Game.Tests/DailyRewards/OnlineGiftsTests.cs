@@ -148,7 +148,7 @@ public class OnlineGiftsTests
     {
         var w = Ready(Owning(guns));
         Press(w, GiftsOpen);
-        Assert.False(w.Find(Gifts).activeSelf);
+        Assert.True(w.Find(Gifts).activeSelf);
         Assert.Equal(OnlineBonus.init.lockedToast, Label(w, "Canvas/Toast/Text"));
         Assert.Equal("Unlock 3 guns to open gifts", OnlineBonus.init.lockedToast);
         Assert.All(OnlineBonus.init.items, i => Assert.False(i.isUnLocked()));
