@@ -104,8 +104,10 @@ public sealed unsafe class RaylibPlatform : IPlatform
         if (!CanOpenWindow()) throw new NoDisplayException("no display to open it on (DISPLAY is unset or names no running X server)");
         this.options = options;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen.
+        // No multisampling: every edge the game draws is a picture's own soft edge or an upright
+        // rectangle, and on a software rasteriser four samples a pixel cost more than the rest of the frame.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         // an uncapped frame rate is for benchmarks, so vsync must not cap it either
         if (options.targetFrameRate > 0) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
