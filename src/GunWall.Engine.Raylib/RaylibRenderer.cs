@@ -50,6 +50,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int atlasPages => atlas.pageCount;
     public int glyphPages => glyphs.pageCount;
 
+    /// <summary>The first picture page (none before anything was drawn), for a benchmark's layers of one texture.</summary>
+    public Texture2D firstPicturePage => atlas.firstPage;
+
     /// <summary>Pictures uploaded so far (each stays until the window closes).</summary>
     public int uploadedPictures => textures.Count;
 
