@@ -289,8 +289,10 @@ public sealed unsafe class RaylibPlatform : IPlatform
         RL.ClearBackground(RaylibRenderer.ToRaylib(new Color(back.r * 0.6f, back.g * 0.6f, back.b * 0.6f)));
         DrawBars(world);
         draw.BeginCanvas(world.screen);
-        RL.DrawRectangleRec(draw.CanvasPixels(), RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
-        scene.Draw(world, draw);
+        // a scene that paints the whole canvas itself (its backdrop, the range) hides this one
+        var cover = SceneRenderer.FindCover(world);
+        draw.DrawBackdrop(cover, RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
+        scene.Draw(world, draw, cover);
         overlay?.Invoke(draw);
         draw.EndCanvas();
     }
