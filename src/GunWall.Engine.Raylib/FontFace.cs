@@ -276,8 +276,8 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>
-    /// Moves the glyphs of every size drawn so far onto atlas pages, so text shares the pictures'
-    /// textures. Between frames only: the font textures may still be in the current batch.
+    /// Moves the glyphs of every size drawn so far onto glyph pages, so lines of any size share a
+    /// texture. Between frames only: the font textures may still be in the current batch.
     /// </summary>
     public void PackWanted(AtlasPages atlas)
     {
@@ -290,8 +290,9 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
-    // the font's own atlas goes on as one block: raylib already keeps a transparent padding round
-    // each glyph, and a page sampled without mipmaps reads no further than one texel past a glyph
+    // Glyph by glyph, each with the one clear texel round it that a draw samples: a font's own
+    // atlas is mostly padding and can be larger than a page holds as one entry (2048 x 1024 at
+    // the largest size), and then its glyphs would switch texture against everything else.
     private void PackLevel(int level, AtlasPages atlas)
     {
         var image = RL.LoadImageFromTexture(fonts[level].Texture);
@@ -301,13 +302,20 @@ internal sealed unsafe class FontFace : IDisposable
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return;
             var all = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            if (!atlas.TryAdd(all, image.Width, image.Height, out var page, out var x, out var y)) return;
             var src = sources[level];
             var tex = textures[level];
+            var block = new byte[64 * 64 * 4];
             for (var i = 0; i < src.Length; i++)
             {
+                var r = src[i];
+                int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+                if (w <= 0 || h <= 0 || x0 < 0 || y0 < 0 || x0 + w > image.Width || y0 + h > image.Height) continue;
+                if (block.Length < w * h * 4) block = new byte[w * h * 4];
+                for (var row = 0; row < h; row++)
+                    all.Slice(((y0 + row) * image.Width + x0) * 4, w * 4).CopyTo(block.AsSpan(row * w * 4));
+                if (!atlas.TryAdd(block.AsSpan(0, w * h * 4), w, h, out var page, out var x, out var y)) continue;
                 tex[i] = page;
-                src[i] = new Rectangle(src[i].X + x, src[i].Y + y, src[i].Width, src[i].Height);
+                src[i] = new Rectangle(x, y, w, h);
             }
         }
         finally
