@@ -21,6 +21,7 @@ internal sealed class OutlineCache(AtlasPages pages)
     private readonly List<OutlineStyle> styles = new(16);
     private readonly Candidate[] candidates = new Candidate[Watched];
     private byte[] baked = new byte[64 * 64];
+    private float[] through = new float[64 * 64];
     private byte[] rgba = new byte[64 * 64 * 4];
     private int frame = 1;
     private long texels;
@@ -78,9 +79,13 @@ internal sealed class OutlineCache(AtlasPages pages)
         var m = OutlineBake.Margin(style.radius);
         var bw = (int)box.Width + 2 * m;
         var bh = (int)box.Height + 2 * m;
-        if (baked.Length < bw * bh) baked = new byte[bw * bh];
+        if (baked.Length < bw * bh)
+        {
+            baked = new byte[bw * bh * 2];
+            through = new float[bw * bh * 2];
+        }
         var (x, y, w, h) = OutlineBake.Bake(plane, stride, (int)box.X, (int)box.Y, (int)box.Width, (int)box.Height,
-            style.radius, style.alpha / 255f, baked);
+            style.radius, style.alpha / 255f, baked, through);
         if (w == 0)
         {
             style.state[glyph] = OutlineStyle.Empty;

@@ -142,6 +142,8 @@ internal sealed class WallWindowRun
         Line("overdraw", $"{covered / frames / windowPixels:F2}");
         Line("atlas_pages", $"{renderer.atlasPages}");
         Line("glyph_pages", $"{renderer.glyphPages}");
+        Line("outline_looks_baked", $"{renderer.outlineStyles}");
+        Line("outline_texels", $"{renderer.outlineTexels}");
         Line("sprites_per_frame", $"{sprites / (double)frames:F1}");
         Line("texts_per_frame", $"{texts / (double)frames:F1}");
         Line("allocated_bytes_per_frame", $"{allocations.bytesPerSteadyFrame:F1}");

@@ -32,15 +32,20 @@ public static class OutlineBake
     /// holds every covered texel with one clear texel round it (empty when nothing is covered).
     /// </summary>
     public static (int x, int y, int width, int height) Bake(ReadOnlySpan<byte> coverage, int stride, int x0, int y0, int width, int height,
-        float radius, float alpha, Span<byte> baked)
+        float radius, float alpha, Span<byte> baked) =>
+        Bake(coverage, stride, x0, y0, width, height, radius, alpha, baked, new float[baked.Length]);
+
+    /// <summary>The same with a scratch plane of at least as many texels as <paramref name="baked"/>.</summary>
+    public static (int x, int y, int width, int height) Bake(ReadOnlySpan<byte> coverage, int stride, int x0, int y0, int width, int height,
+        float radius, float alpha, Span<byte> baked, Span<float> scratch)
     {
         var m = Margin(radius);
         var bw = width + 2 * m;
         var bh = height + 2 * m;
-        if (baked.Length < bw * bh) throw new ArgumentException("the baked plane is smaller than the glyph and its margin", nameof(baked));
-        // what the passes let through of the pixel below, texel by texel; a bake is once a glyph, not a frame
-        var through = new float[bw * bh];
-        Array.Fill(through, 1f);
+        if (baked.Length < bw * bh || scratch.Length < bw * bh) throw new ArgumentException("the baked plane is smaller than the glyph and its margin", nameof(baked));
+        // what the passes let through of the pixel below, texel by texel
+        var through = scratch[..(bw * bh)];
+        through.Fill(1f);
         var dirs = Directions;
         for (var k = 0; k < 8; k++)
         {
