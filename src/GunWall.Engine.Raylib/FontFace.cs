@@ -311,8 +311,19 @@ internal sealed unsafe class FontFace : IDisposable
                 int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
                 if (w <= 0 || h <= 0 || x0 < 0 || y0 < 0 || x0 + w > image.Width || y0 + h > image.Height) continue;
                 if (block.Length < w * h * 4) block = new byte[w * h * 4];
+                var inked = false;
                 for (var row = 0; row < h; row++)
-                    all.Slice(((y0 + row) * image.Width + x0) * 4, w * 4).CopyTo(block.AsSpan(row * w * 4));
+                {
+                    var line = all.Slice(((y0 + row) * image.Width + x0) * 4, w * 4);
+                    line.CopyTo(block.AsSpan(row * w * 4));
+                    for (var k = 3; k < line.Length && !inked; k += 4) inked = line[k] != 0;
+                }
+                // a space is a clear box: drawing it blends nothing
+                if (!inked)
+                {
+                    src[i] = default;
+                    continue;
+                }
                 if (!atlas.TryAdd(block.AsSpan(0, w * h * 4), w, h, out var page, out var x, out var y)) continue;
                 tex[i] = page;
                 src[i] = new Rectangle(x, y, w, h);
