@@ -274,7 +274,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         EnsureOpen();
         RL.BeginDrawing();
         inFrame = true;
-        DrawFrame(world, scene, overlay);
+        DrawFrame(world, scene, overlay, repaint: false);
         inFrame = false;
         RL.EndDrawing();
         stats.frames++;
@@ -283,12 +283,12 @@ public sealed unsafe class RaylibPlatform : IPlatform
         lastOverlay = overlay;
     }
 
-    private void DrawFrame(World world, SceneRenderer scene, Action<IRenderer>? overlay)
+    private void DrawFrame(World world, SceneRenderer scene, Action<IRenderer>? overlay, bool repaint)
     {
         var back = options.clearColor;
         RL.ClearBackground(RaylibRenderer.ToRaylib(new Color(back.r * 0.6f, back.g * 0.6f, back.b * 0.6f)));
         DrawBars(world);
-        draw.BeginCanvas(world.screen);
+        draw.BeginCanvas(world.screen, repaint);
         // a scene that paints the whole canvas itself (its backdrop, the range) hides this one
         var cover = SceneRenderer.FindCover(world);
         draw.DrawBackdrop(cover, RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
@@ -425,7 +425,7 @@ public sealed unsafe class RaylibPlatform : IPlatform
         // After the swap the back buffer's content is undefined, so paint the last frame again
         // (nothing has stepped since) and read it before anything presents it.
         var saved = (stats.sprites, stats.texts, stats.rects);
-        DrawFrame(lastWorld, lastScene, lastOverlay);
+        DrawFrame(lastWorld, lastScene, lastOverlay, repaint: true);
         (stats.sprites, stats.texts, stats.rects) = saved;
         Rlgl.DrawRenderBatchActive();
         ReadDrawSize(out var w, out var h);

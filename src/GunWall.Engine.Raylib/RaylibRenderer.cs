@@ -146,12 +146,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         boldFace ??= regular;
     }
 
-    /// <summary>Takes this frame's letterbox mapping and clips drawing to the canvas.</summary>
-    internal void BeginCanvas(Screen screen)
+    /// <summary>
+    /// Takes this frame's letterbox mapping and clips drawing to the canvas. A repaint draws the
+    /// last frame again (for a screenshot): outlines count it as the same frame.
+    /// </summary>
+    internal void BeginCanvas(Screen screen, bool repaint = false)
     {
         PlaceArrivals();
         batch.BeginFrame();
-        outlines.BeginFrame();
+        if (!repaint) outlines.BeginFrame();
         rotationDepth = 0;
         scale = screen.scale;
         offsetX = screen.offset.X;
