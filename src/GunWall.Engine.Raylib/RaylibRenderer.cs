@@ -16,7 +16,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private static readonly int[] atlasSizes = [96, 48, 24];
     private const float HalfW = Screen.CanvasWidth / 2f;
     private const float HalfH = Screen.CanvasHeight / 2f;
-    private const float Diagonal = 0.70710677f;
 
     private readonly DrawStats stats;
     private readonly BatchTracker batch;
@@ -500,15 +499,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     return;
                 }
             }
-            var d = o * Diagonal;
-            face.Draw(text, origin + new Vector2(-o, 0), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(o, 0), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, -o), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, o), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, -d), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, -d), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, d), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, d), size, oc, queue, onlyTexture);
+            var dirs = OutlineBake.Directions;
+            for (var k = 0; k < 8; k++)
+                face.Draw(text, origin + new Vector2(dirs[2 * k] * o, dirs[2 * k + 1] * o), size, oc, queue, onlyTexture);
         }
         face.Draw(text, origin, size, ToRaylib(color), queue, onlyTexture);
     }

@@ -1,6 +1,5 @@
 using GunWall.Engine;
 using GunWall.Engine.Raylib;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace GunWall.App;
