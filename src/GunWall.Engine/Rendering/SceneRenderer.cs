@@ -23,9 +23,6 @@ public sealed class SceneRenderer
     private readonly ClipRects clips = new();
     private bool culling;
 
-    /// <summary>Subtrees skipped last frame because their cull box lay outside the clip.</summary>
-    public int culledTrees { get; private set; }
-
     public void Draw(World world, IRenderer renderer) => Draw(world, renderer, FindCover(world));
 
     /// <summary>Draws with a cover already found this frame (null for none).</summary>
@@ -34,7 +31,6 @@ public sealed class SceneRenderer
         this.cover = cover;
         coverDepth = 0;
         if (cover != null && !TracePath(cover.gameObject)) this.cover = null;
-        culledTrees = 0;
         clips.Reset();
         culling = true;
         var roots = world.rootObjects;
@@ -81,7 +77,6 @@ public sealed class SceneRenderer
             if (c is CanvasGroup g) alpha *= g.alpha;
             else if (culling && c is CullBox box && box.Outside(clips.top))
             {
-                culledTrees++;
                 if (clipped) PopClip(r);
                 return;
             }
