@@ -27,6 +27,12 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Vector2[][] offsets;
     // for each atlas, the glyph matching each glyph of the largest one (-1 when it has none)
     private readonly int[][] remap;
+    // each glyph's inked box on its font's own texture and where that box sits from the pen
+    private readonly Rectangle[][] inkBoxes;
+    private readonly Vector2[][] inkOffsets;
+    // the font textures' coverage, read back once an outline is baked from them
+    private readonly byte[]?[] coverage;
+    private readonly int[] coverageWidth;
     private readonly float[] advances;
     // glyph index + 1 for the Latin range (0 = missing), a dictionary for the rest
     private readonly int[] direct = new int[DirectRange];
@@ -48,6 +54,10 @@ internal sealed unsafe class FontFace : IDisposable
         wanted = new bool[levels];
         offsets = new Vector2[levels][];
         remap = new int[levels][];
+        inkBoxes = new Rectangle[levels][];
+        inkOffsets = new Vector2[levels][];
+        coverage = new byte[]?[levels];
+        coverageWidth = new int[levels];
         var main = fonts[0];
         advances = new float[main.GlyphCount];
         for (var i = 0; i < main.GlyphCount; i++)
@@ -68,12 +78,18 @@ internal sealed unsafe class FontFace : IDisposable
             var off = offsets[l] = new Vector2[n];
             var map = remap[l] = new int[main.GlyphCount];
             Array.Fill(map, -1);
-            var pad = f.GlyphPadding;
+            var ink = inkBoxes[l] = new Rectangle[n];
+            var inkOff = inkOffsets[l] = new Vector2[n];
+            // The atlas keeps a clear padding round each glyph. A quad one texel wider than the
+            // glyph each side already reaches every pixel a bilinear read gives any coverage; the
+            // rest of the padding would only blend nothing over more pixels.
+            var pad = Math.Min(1, f.GlyphPadding);
             for (var i = 0; i < n; i++)
             {
                 var g = f.Glyphs[i];
                 var r = f.Recs[i];
-                // the atlas keeps a padding round each glyph; sample it too so edges are not cut
+                ink[i] = r;
+                inkOff[i] = new Vector2(g.OffsetX, g.OffsetY);
                 if (r.Width > 0 && r.Height > 0)
                     src[i] = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
                 off[i] = new Vector2(g.OffsetX - pad, g.OffsetY - pad);
@@ -136,7 +152,7 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>The atlas size a line of this pixel size is drawn from.</summary>
-    private int LevelFor(float pixelSize)
+    public int LevelFor(float pixelSize)
     {
         var level = 0;
         while (level + 1 < sizes.Length && sizes[level + 1] >= pixelSize) level++;
@@ -181,9 +197,87 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
+    /// <summary>Pixel height of one atlas size.</summary>
+    public float LevelSize(int level) => sizes[level];
+
+    /// <summary>Glyphs in one atlas size (an outline style keeps one entry for each).</summary>
+    public int GlyphCount(int level) => sources[level].Length;
+
     /// <summary>
-    /// Moves the glyphs of every size drawn so far onto atlas pages, so text shares the pictures'
-    /// textures. Between frames only: the font textures may still be in the current batch.
+    /// Draws the outline of one line from baked glyphs, one quad a glyph, as
+    /// <see cref="Draw"/> draws the face; glyphs not baked yet are baked first. False, with
+    /// nothing drawn, when a glyph cannot be (no room left): the caller draws the passes then.
+    /// </summary>
+    public bool DrawOutline(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, RColor tint, QuadQueue queue, OutlineStyle style,
+        OutlineCache cache, Texture2D? only = null)
+    {
+        if (disposed) return false;
+        var level = style.level;
+        var map = remap[level];
+        for (var i = 0; i < text.Length; i++)
+        {
+            var g = GlyphAt(text, ref i);
+            if (g < 0) continue;
+            var gl = map[g];
+            if (gl >= 0 && style.state[gl] == OutlineStyle.Unbaked) cache.Bake(this, style, gl);
+            if (gl >= 0 && style.state[gl] == OutlineStyle.Failed) return false;
+        }
+        var pen = pixelSize / sizes[0];
+        var k = pixelSize / sizes[level];
+        var x = topLeft.X;
+        var y = topLeft.Y;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var g = GlyphAt(text, ref i);
+            if (g < 0) continue;
+            var gl = map[g];
+            if (gl >= 0 && style.state[gl] == OutlineStyle.Baked)
+            {
+                var s = style.sources[gl];
+                var o = style.offsets[gl];
+                var tex = only ?? style.textures[gl];
+                var dest = new Rectangle(x + o.X * k, y + o.Y * k, s.Width * k, s.Height * k);
+                queue.Texture(tex, s, dest, Vector2.Zero, 0f, tint, dest.X, dest.Y, dest.Width, dest.Height);
+            }
+            x += (advances[g] + spacing) * pen;
+        }
+        return true;
+    }
+
+    /// <summary>A glyph's inked box on its font's own texture, and where the box sits from the pen, in atlas texels.</summary>
+    public Rectangle InkBox(int level, int glyph, out Vector2 offset)
+    {
+        offset = inkOffsets[level][glyph];
+        return inkBoxes[level][glyph];
+    }
+
+    /// <summary>The coverage (alpha) of one atlas size's font texture, read back on first use; null when it cannot be.</summary>
+    public byte[]? Coverage(int level, out int stride)
+    {
+        stride = coverageWidth[level];
+        if (coverage[level] != null || disposed) return coverage[level];
+        var image = RL.LoadImageFromTexture(fonts[level].Texture);
+        if (image.Data == null) return null;
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return null;
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var plane = new byte[image.Width * image.Height];
+            for (var i = 0; i < plane.Length; i++) plane[i] = rgba[i * 4 + 3];
+            coverage[level] = plane;
+            coverageWidth[level] = stride = image.Width;
+            return plane;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Moves the glyphs of every size drawn so far onto glyph pages, so lines of any size share a
+    /// texture. Between frames only: the font textures may still be in the current batch.
     /// </summary>
     public void PackWanted(AtlasPages atlas)
     {
@@ -196,8 +290,9 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
-    // the font's own atlas goes on as one block: raylib already keeps a transparent padding round
-    // each glyph, and a page sampled without mipmaps reads no further than one texel past a glyph
+    // Glyph by glyph, each with the one clear texel round it that a draw samples: a font's own
+    // atlas is mostly padding and can be larger than a page holds as one entry (2048 x 1024 at
+    // the largest size), and then its glyphs would switch texture against everything else.
     private void PackLevel(int level, AtlasPages atlas)
     {
         var image = RL.LoadImageFromTexture(fonts[level].Texture);
@@ -207,13 +302,31 @@ internal sealed unsafe class FontFace : IDisposable
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return;
             var all = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            if (!atlas.TryAdd(all, image.Width, image.Height, out var page, out var x, out var y)) return;
             var src = sources[level];
             var tex = textures[level];
+            var block = new byte[64 * 64 * 4];
             for (var i = 0; i < src.Length; i++)
             {
+                var r = src[i];
+                int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+                if (w <= 0 || h <= 0 || x0 < 0 || y0 < 0 || x0 + w > image.Width || y0 + h > image.Height) continue;
+                if (block.Length < w * h * 4) block = new byte[w * h * 4];
+                var inked = false;
+                for (var row = 0; row < h; row++)
+                {
+                    var line = all.Slice(((y0 + row) * image.Width + x0) * 4, w * 4);
+                    line.CopyTo(block.AsSpan(row * w * 4));
+                    for (var k = 3; k < line.Length && !inked; k += 4) inked = line[k] != 0;
+                }
+                // a space is a clear box: drawing it blends nothing
+                if (!inked)
+                {
+                    src[i] = default;
+                    continue;
+                }
+                if (!atlas.TryAdd(block.AsSpan(0, w * h * 4), w, h, out var page, out var x, out var y)) continue;
                 tex[i] = page;
-                src[i] = new Rectangle(src[i].X + x, src[i].Y + y, src[i].Width, src[i].Height);
+                src[i] = new Rectangle(x, y, w, h);
             }
         }
         finally

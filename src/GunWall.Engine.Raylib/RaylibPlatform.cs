@@ -105,8 +105,10 @@ public sealed unsafe class RaylibPlatform : IPlatform, IWindowMode
         this.options = options;
         RaylibLog.Install();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        // always-run: otherwise raylib blocks inside EndDrawing while minimised and the pause is never seen.
+        // No multisampling: every edge the game draws is a picture's own soft edge or an upright
+        // rectangle, and on a software rasteriser four samples a pixel cost more than the rest of the frame.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         // an uncapped frame rate is for benchmarks, so vsync must not cap it either
         if (options.targetFrameRate > 0) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
@@ -277,7 +279,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IWindowMode
         EnsureOpen();
         RL.BeginDrawing();
         inFrame = true;
-        DrawFrame(world, scene, overlay);
+        DrawFrame(world, scene, overlay, repaint: false);
         inFrame = false;
         RL.EndDrawing();
         stats.frames++;
@@ -286,14 +288,16 @@ public sealed unsafe class RaylibPlatform : IPlatform, IWindowMode
         lastOverlay = overlay;
     }
 
-    private void DrawFrame(World world, SceneRenderer scene, Action<IRenderer>? overlay)
+    private void DrawFrame(World world, SceneRenderer scene, Action<IRenderer>? overlay, bool repaint)
     {
         var back = options.clearColor;
         RL.ClearBackground(RaylibRenderer.ToRaylib(new Color(back.r * 0.6f, back.g * 0.6f, back.b * 0.6f)));
         DrawBars(world);
-        draw.BeginCanvas(world.screen);
-        RL.DrawRectangleRec(draw.CanvasPixels(), RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
-        scene.Draw(world, draw);
+        draw.BeginCanvas(world.screen, repaint);
+        // a scene that paints the whole canvas itself (its backdrop, the range) hides this one
+        var cover = SceneRenderer.FindCover(world);
+        draw.DrawBackdrop(cover, RaylibRenderer.ToRaylib(back.WithAlpha(1f)));
+        scene.Draw(world, draw, cover);
         overlay?.Invoke(draw);
         draw.EndCanvas();
     }
@@ -439,7 +443,7 @@ public sealed unsafe class RaylibPlatform : IPlatform, IWindowMode
         // After the swap the back buffer's content is undefined, so paint the last frame again
         // (nothing has stepped since) and read it before anything presents it.
         var saved = (stats.sprites, stats.texts, stats.rects);
-        DrawFrame(lastWorld, lastScene, lastOverlay);
+        DrawFrame(lastWorld, lastScene, lastOverlay, repaint: true);
         (stats.sprites, stats.texts, stats.rects) = saved;
         Rlgl.DrawRenderBatchActive();
         ReadDrawSize(out var w, out var h);

@@ -16,13 +16,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private static readonly int[] atlasSizes = [96, 48, 24];
     private const float HalfW = Screen.CanvasWidth / 2f;
     private const float HalfH = Screen.CanvasHeight / 2f;
-    private const float Diagonal = 0.70710677f;
 
     private readonly DrawStats stats;
     private readonly BatchTracker batch;
     private readonly QuadQueue queue;
     private readonly AtlasPages atlas = new(mipmapped: true);
     private readonly AtlasPages glyphs = new(mipmapped: false);
+    private readonly OutlineCache outlines;
     private readonly List<SpriteTexture> textures = new(64);
     private readonly ClipStack clips = new();
     // pictures first drawn this frame, moved onto a page before the next one
@@ -44,11 +44,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         this.stats = stats;
         batch = new BatchTracker(stats);
         queue = new QuadQueue(batch);
+        outlines = new OutlineCache(glyphs);
     }
 
     /// <summary>Atlas pages in use (pictures, then glyphs).</summary>
     public int atlasPages => atlas.pageCount;
     public int glyphPages => glyphs.pageCount;
+
+    /// <summary>Outline looks baked so far, and the glyph-page texels their glyphs take.</summary>
+    public int outlineStyles => outlines.styleCount;
+    public long outlineTexels => outlines.texelsUsed;
+
+    /// <summary>The first picture page (none before anything was drawn), for a benchmark's layers of one texture.</summary>
+    public Texture2D firstPicturePage => atlas.firstPage;
 
     /// <summary>Pictures uploaded so far (each stays until the window closes).</summary>
     public int uploadedPictures => textures.Count;
@@ -137,11 +145,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         boldFace ??= regular;
     }
 
-    /// <summary>Takes this frame's letterbox mapping and clips drawing to the canvas.</summary>
-    internal void BeginCanvas(Screen screen)
+    /// <summary>
+    /// Takes this frame's letterbox mapping and clips drawing to the canvas. A repaint draws the
+    /// last frame again (for a screenshot): outlines count it as the same frame.
+    /// </summary>
+    internal void BeginCanvas(Screen screen, bool repaint = false)
     {
         PlaceArrivals();
         batch.BeginFrame();
+        if (!repaint) outlines.BeginFrame();
         rotationDepth = 0;
         scale = screen.scale;
         offsetX = screen.offset.X;
@@ -199,6 +211,25 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!atlas.TryAdd(white, 4, 4, out var page, out var x, out var y)) return;
         atlas.RefreshMipmaps();
         RL.SetShapesTexture(page, new Rectangle(x + 1, y + 1, 2, 2));
+    }
+
+    /// <summary>Whether the last frame drew the canvas's backdrop (not when the scene painted all of it itself).</summary>
+    public bool backdropDrawn { get; private set; }
+
+    /// <summary>The canvas's backdrop, unless <paramref name="cover"/> (the scene's opaque cover, if any) paints every pixel of it.</summary>
+    internal void DrawBackdrop(Graphic? cover, RColor color)
+    {
+        backdropDrawn = cover == null || !Covers(cover);
+        if (backdropDrawn) RL.DrawRectangleRec(CanvasPixels(), color);
+    }
+
+    /// <summary>Whether a graphic's upright rectangle reaches past every pixel of the canvas's clip.</summary>
+    private bool Covers(Graphic graphic)
+    {
+        if (graphic.transform is not RectTransform rt || clips.top is not { } canvas) return false;
+        var r = rt.worldRect;
+        return PixelX(r.x) <= canvas.X && PixelX(r.xMax) >= canvas.X + canvas.Width
+            && PixelY(r.yMax) <= canvas.Y && PixelY(r.y) >= canvas.Y + canvas.Height;
     }
 
     /// <summary>The canvas rectangle in raylib pixels, for the backdrop.</summary>
@@ -448,21 +479,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         DrawOutlined(face, text, origin, size, color, o, outlineColor);
     }
 
-    // the outline is the text drawn eight times around its place, then the text itself on top
+    // The outline is the text drawn eight times around its place, then the text itself on top. A
+    // steady outline is drawn from glyphs with the eight copies baked in, one quad a glyph; all
+    // of a line's outline goes down before its faces, as the passes did, so no glyph's outline
+    // covers its neighbour's face.
     private void DrawOutlined(FontFace face, ReadOnlySpan<char> text, Vector2 origin, float size, Color color, float o, Color outlineColor)
     {
         if (o > 0.05f && outlineColor.a > 0f)
         {
             var oc = ToRaylib(outlineColor);
-            var d = o * Diagonal;
-            face.Draw(text, origin + new Vector2(-o, 0), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(o, 0), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, -o), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(0, o), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, -d), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, -d), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(-d, d), size, oc, queue, onlyTexture);
-            face.Draw(text, origin + new Vector2(d, d), size, oc, queue, onlyTexture);
+            // the CJK face is made again whenever a new character turns up; its outlines stay passes
+            if (face != cjkFace && oc.A > 0)
+            {
+                var level = face.LevelFor(size);
+                var style = outlines.Find(face, level, o * face.LevelSize(level) / size, oc.A);
+                if (style != null && face.DrawOutline(text, origin, size, oc with { A = 255 }, queue, style, outlines, onlyTexture))
+                {
+                    face.Draw(text, origin, size, ToRaylib(color), queue, onlyTexture);
+                    return;
+                }
+            }
+            var dirs = OutlineBake.Directions;
+            for (var k = 0; k < 8; k++)
+                face.Draw(text, origin + new Vector2(dirs[2 * k] * o, dirs[2 * k + 1] * o), size, oc, queue, onlyTexture);
         }
         face.Draw(text, origin, size, ToRaylib(color), queue, onlyTexture);
     }

@@ -165,14 +165,14 @@ internal sealed class RecordingRenderer : IRenderer
         if (clips.Pop(out var r)) Next(DrawKind.Clip).dest = r;
     }
 
-    /// <summary>Draws the recorded frame again through raylib, between its own begin and end of drawing.</summary>
+    /// <summary>Draws the recorded frame again through raylib, between its own begin and end of drawing (the backdrop when the game's frame drew one).</summary>
     public void Replay(RColor clear, RColor backdrop)
     {
         RL.BeginDrawing();
         RL.ClearBackground(clear);
         var canvas = inner.canvasPixels;
         RL.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)canvas.Width, (int)canvas.Height);
-        RL.DrawRectangleRec(canvas, backdrop);
+        if (inner.backdropDrawn) RL.DrawRectangleRec(canvas, backdrop);
         var scale = inner.pixelsPerUnit;
         for (var i = 0; i < count; i++)
         {

@@ -29,6 +29,23 @@ public sealed class Sprite
     /// <summary>Named points inside the picture in canvas units from its centre (y up), e.g. a gun's muzzle.</summary>
     public Dictionary<string, System.Numerics.Vector2> anchors { get; } = new(StringComparer.Ordinal);
 
+    private int opaqueState;
+
+    /// <summary>Whether every pixel is fully opaque (read once; the pixels are not changed after a first draw).</summary>
+    public bool isOpaque
+    {
+        get
+        {
+            if (opaqueState == 0)
+            {
+                var opaque = true;
+                for (var i = 3; i < pixels.Length && opaque; i += 4) opaque = pixels[i] == 255;
+                opaqueState = opaque ? 1 : 2;
+            }
+            return opaqueState == 1;
+        }
+    }
+
     /// <summary>Set and owned by the drawing backend.</summary>
     public object? nativeHandle { get; set; }
 

@@ -56,6 +56,9 @@ public static class GunTemplate
         root.AddComponent<ClickMission>().gun = gun;
         var gunLock = root.AddComponent<GunLock>();
         var refs = root.AddComponent<GunRefs>();
+        // can shards, casings, sparks and pop-ups fly at most ~450 units past the strip, so a strip
+        // two strips' height outside the wall's mask is not walked when drawing
+        root.AddComponent<CullBox>().margin = 2 * WallBuilder.CellHeight;
 
         // odd rows show the base strip, even rows the lighter one over it
         UiFactory.Panel("Strip", root.transform, Cell, Color.Hex(0x33425F));
