@@ -13,10 +13,10 @@ public sealed class FirstGetLvCard() : AGradState("sa_gungrade_FirstGetLvCard", 
     public const string PanelName = "LvCardUI";
 
     /// <summary>
-    /// How long the cards must stay unready before the step is skipped: readiness is re-read only every
-    /// few seconds, so at a start the cards read unready a while after they are.
+    /// How long the cards must stay unready before the step is skipped: after a start they read unready
+    /// until the reward server's first answers are in, which takes a few seconds on a slow network.
     /// </summary>
-    public const float SettleSeconds = RewardCard.ReadyRefreshSeconds + 0.5f;
+    public const float SettleSeconds = 10f;
 
     private GPCardCaller? caller;
     private float unready;
