@@ -27,6 +27,8 @@ public sealed class Slotopen : Component
     private static readonly GunKeys dayKeys = new("Slotopen.ddd");
     private static readonly GunKeys usedKeys = new("Slotopen.usedKey");
 
+    public static readonly PrefRule[] saveRules = [DayKeyRule.Family(dayKeys.prefix), PrefRule.FlagFamily(usedKeys.prefix)];
+
     public static string dayKey(int id) => dayKeys[id];
     public static string usedKey(int id) => usedKeys[id];
     public static bool isUsed(int id) => Prefs.HasKey(usedKey(id));

@@ -11,6 +11,8 @@ public sealed class SettingUI : Component
     public const string VibratorKey = "sa_setting_vibrator";
     public const string MusicKey = "sa_setting_music";
 
+    public static readonly PrefRule[] saveRules = [PrefRule.Flag(VibratorKey), PrefRule.Flag(MusicKey)];
+
     public Button? vib;
     public Button? music;
     public AnimDialog? setting;

@@ -143,12 +143,13 @@ public static class DataManager
             Log.Warning($"reward SDK: balance copy {cipher} does not decode; using the other copy");
             return null;
         }
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cents)) return cents;
+        // a negative or absurd copy must not win as the smaller one
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cents)) return RewardValueRules.BalanceCopy(cipher, cents);
         // an older version stored currency units
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var units) && float.IsFinite(units))
         {
             var scaled = units * 100f;
-            if (scaled is >= int.MinValue and <= int.MaxValue) return (int)scaled;
+            if (scaled is >= int.MinValue and <= int.MaxValue) return RewardValueRules.BalanceCopy(cipher, (int)scaled);
         }
         Log.Warning($"reward SDK: balance copy {cipher} is not a number; using the other copy");
         return null;
