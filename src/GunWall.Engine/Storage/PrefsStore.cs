@@ -189,14 +189,35 @@ public sealed class PrefsStore
         keysChanged = true;
     }
 
+    /// <summary>
+    /// Forgets every pref. With a file, the save and its backups go too (after any write in flight),
+    /// so the empty save that follows is not taken for a damaged one and undone by its backup.
+    /// </summary>
     public void DeleteAll()
     {
         pendingNumbers.Clear();
         lastNumbers.Clear();
+        if (FilePath != null) DeleteFiles();
         if (values.Count == 0) return;
         values.Clear();
         keysChanged = true;
         dirty = true;
+    }
+
+    private void DeleteFiles()
+    {
+        writer?.WaitIdle();
+        foreach (var file in new[] { FilePath!, FilePath + ".tmp", FilePath + ".bak" })
+        {
+            try
+            {
+                if (File.Exists(file)) File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"prefs: could not delete '{file}' ({ex.Message})");
+            }
+        }
     }
 
     /// <summary>Every pref, sorted by key (ordinal), for state dumps.</summary>
@@ -359,7 +380,8 @@ public sealed class PrefsStore
             Replace(d.values);
             return;
         }
-        if (empty) Log.Warning($"prefs: '{path}' is empty and there is no backup; starting with empty prefs");
+        // a wipe leaves just that, with no backup: nothing is lost
+        if (empty) Log.Info($"prefs: '{path}' is empty and there is no backup; starting with empty prefs");
         else if (main.exists) Log.Warning($"prefs: no readable copy of '{path}'; starting with empty prefs");
     }
 

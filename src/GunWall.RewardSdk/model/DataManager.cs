@@ -127,7 +127,8 @@ public static class DataManager
         }
         set
         {
-            var text = value.ToString(CultureInfo.InvariantCulture);
+            // a collect's sum may pass the cap before it is cut back: it is stored at the cap, readable
+            var text = Math.Clamp(value, 0, RewardValueRules.MaxBalance).ToString(CultureInfo.InvariantCulture);
             WriteCopy(0, KeyGoldCoin0, text);
             WriteCopy(1, KeyGoldCoin1, text);
         }
