@@ -11,6 +11,14 @@ public static class RetentionDays
 {
     public const string DateFormat = "yyyy-MM-dd";
 
+    /// <summary>The keys go by the package name, a setting: "{package}_day" holds the first date, "{package}_day_{n}" marks an event sent.</summary>
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.TextFamily("{*}_day", "a date " + DateFormat,
+            s => DateTime.TryParseExact(s, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out _)),
+        PrefRule.FlagFamily("{*}_day_{0}"),
+    ];
+
     public static string FirstDateKey(string package) => package + "_day";
 
     /// <summary>Returns the event to send today, or null; stores the first date when it is missing.</summary>

@@ -104,6 +104,8 @@ public sealed class AttributionAgent
 
     private const string FirstAnswerKey = "AttributionAgent.answered";
 
+    public static readonly PrefRule[] saveRules = [PrefRule.Flag(FirstAnswerKey)];
+
     private static void Later(Component owner, float delay, Action action) => owner.StartCoroutine(After(delay, action));
 
     private static System.Collections.IEnumerator After(float delay, Action action)

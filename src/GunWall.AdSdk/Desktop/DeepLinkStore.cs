@@ -13,6 +13,13 @@ public static class DeepLinkStore
     public const string FirstLaunchKey = "DeepLink.firstLaunch";
     public const string DeferredKey = "DeepLink.deferred";
 
+    /// <summary>Only a link that passed <see cref="DeepLink.IsLink"/> is ever kept.</summary>
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.Flag(FirstLaunchKey),
+        PrefRule.Text(DeferredKey, "a gunwall:// link", DeepLink.IsLink),
+    ];
+
     /// <summary>The link this launch came with (a setting the command line fills), or "".</summary>
     public static string Launch(World world)
     {

@@ -171,10 +171,13 @@ public sealed class PrefsStore
         return true;
     }
 
+    /// <summary>True when <paramref name="key"/> holds a value; a known key holding what no play can
+    /// produce counts as absent, as its readers give its default.</summary>
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.ContainsKey(key);
+        if (schema == null) return values.ContainsKey(key);
+        return Read(key, out var value) && Usable(key, value);
     }
 
     public void DeleteKey(string key)
@@ -186,14 +189,35 @@ public sealed class PrefsStore
         keysChanged = true;
     }
 
+    /// <summary>
+    /// Forgets every pref. With a file, the save and its backups go too (after any write in flight),
+    /// so the empty save that follows is not taken for a damaged one and undone by its backup.
+    /// </summary>
     public void DeleteAll()
     {
         pendingNumbers.Clear();
         lastNumbers.Clear();
+        if (FilePath != null) DeleteFiles();
         if (values.Count == 0) return;
         values.Clear();
         keysChanged = true;
         dirty = true;
+    }
+
+    private void DeleteFiles()
+    {
+        writer?.WaitIdle();
+        foreach (var file in new[] { FilePath!, FilePath + ".tmp", FilePath + ".bak" })
+        {
+            try
+            {
+                if (File.Exists(file)) File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"prefs: could not delete '{file}' ({ex.Message})");
+            }
+        }
     }
 
     /// <summary>Every pref, sorted by key (ordinal), for state dumps.</summary>
@@ -271,13 +295,16 @@ public sealed class PrefsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!Read(key, out value)) return false;
-        if (schema?.Find(key) is { } rule && rule.kind == kind && !rule.IsUsable(value))
-        {
-            // read every frame by some, so the warning text is made once
-            if (warnedUnusable.Add(key)) Log.Warning($"prefs: '{key}' holds {value}, not {rule.expected}; reading its default");
-            return false;
-        }
+        if (schema?.Find(key) is { } rule && rule.kind == kind && !Usable(key, value)) return false;
         return value.Kind == kind;
+    }
+
+    private bool Usable(string key, PrefValue value)
+    {
+        if (schema?.Find(key) is not { } rule || rule.IsUsable(value)) return true;
+        // read every frame by some, so the warning text is made once
+        if (warnedUnusable.Add(key)) Log.Warning($"prefs: '{key}' holds {value}, not {rule.expected}; reading its default");
+        return false;
     }
 
     /// <summary>The save's text: every pref sorted by key, numbers still pending formatted in place.</summary>
@@ -307,19 +334,22 @@ public sealed class PrefsStore
         var path = FilePath!;
         var main = TryRead(path);
         var unusable = main.values is null ? [] : Unusable(main.values);
-        if (main.values is not null && unusable.Count == 0)
+        // the game writes keys in its first frames, so a save that holds none is a damaged one
+        var empty = main.values is { Count: 0 };
+        if (main.values is not null && !empty && unusable.Count == 0)
         {
             Replace(main.values);
             return;
         }
 
-        var why = main.values is not null ? $"holds values no play can reach ({string.Join(", ", unusable)})"
+        var why = empty ? "is empty"
+            : main.values is not null ? $"holds values no play can reach ({string.Join(", ", unusable)})"
             : main.exists ? "is unreadable" : "is missing";
         (string file, Dictionary<string, PrefValue> values)? damagedFallback = null;
         foreach (var fallback in new[] { path + ".tmp", path + ".bak" })
         {
             var candidate = TryRead(fallback);
-            if (candidate.values is null) continue;
+            if (candidate.values is not { Count: > 0 }) continue;
             if (Unusable(candidate.values).Count > 0)
             {
                 damagedFallback ??= (fallback, candidate.values);
@@ -330,20 +360,29 @@ public sealed class PrefsStore
             Replace(candidate.values);
             return;
         }
-        if (main.values is not null)
+        if (main.values is not null && !empty)
         {
             // Nothing sounder to fall back on: the readers give the defaults of the bad keys.
             Replace(main.values);
             return;
         }
         mainFileCorrupt = main.exists;
+        if (main.mended is { } mended)
+        {
+            // newer than any damaged backup: what its bad bytes spoilt reads as the defaults
+            Log.Warning($"prefs: no sound backup of '{path}'; loaded it with its bad bytes replaced");
+            Replace(mended);
+            return;
+        }
         if (damagedFallback is { } d)
         {
             Log.Warning($"prefs: '{path}' {why}; loaded '{d.file}' instead, though it too holds values no play can reach");
             Replace(d.values);
             return;
         }
-        if (main.exists) Log.Warning($"prefs: no readable copy of '{path}'; starting with empty prefs");
+        // a wipe leaves just that, with no backup: nothing is lost
+        if (empty) Log.Info($"prefs: '{path}' is empty and there is no backup; starting with empty prefs");
+        else if (main.exists) Log.Warning($"prefs: no readable copy of '{path}'; starting with empty prefs");
     }
 
     private List<string> Unusable(Dictionary<string, PrefValue> loaded) => schema?.Unusable(loaded) ?? [];
@@ -374,34 +413,55 @@ public sealed class PrefsStore
     }
 
     // A file that is absent reads as (false, null) quietly; one that exists but will not parse
-    // completely is logged by name and reads as (true, null).
-    private static (bool exists, Dictionary<string, PrefValue>? values) TryRead(string path)
+    // completely is logged by name and reads as (true, null). Text that is not UTF-8 is damage too,
+    // though what parses once its bad bytes are replaced comes back as mended, a last resort.
+    private static (bool exists, Dictionary<string, PrefValue>? values, Dictionary<string, PrefValue>? mended) TryRead(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
             if (Directory.Exists(path))
             {
                 Log.Warning($"prefs: '{path}' is a directory, not a save file");
-                return (true, null);
+                return (true, null, null);
             }
-            if (!File.Exists(path)) return (false, null);
-            text = File.ReadAllText(path, Encoding.UTF8);
+            if (!File.Exists(path)) return (false, null, null);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"prefs: cannot read '{path}' ({ex.Message})");
-            return (true, null);
+            return (true, null, null);
         }
 
+        string text;
         try
         {
-            return (true, PrefsJson.Parse(text));
+            text = strictUtf8.GetString(Utf8Body(bytes));
+        }
+        catch (DecoderFallbackException ex)
+        {
+            Log.Warning($"prefs: '{path}' is damaged (not UTF-8 at byte {ex.Index})");
+            return (true, null, Parse(Encoding.UTF8.GetString(Utf8Body(bytes)), path, quiet: true));
+        }
+        return (true, Parse(text, path, quiet: false), null);
+    }
+
+    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // a byte-order mark is no part of the text, as File.ReadAllText has it
+    private static ReadOnlySpan<byte> Utf8Body(byte[] bytes) => bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
+
+    private static Dictionary<string, PrefValue>? Parse(string text, string path, bool quiet)
+    {
+        try
+        {
+            return PrefsJson.Parse(text);
         }
         catch (FormatException ex)
         {
-            Log.Warning($"prefs: '{path}' is damaged ({ex.Message})");
-            return (true, null);
+            if (!quiet) Log.Warning($"prefs: '{path}' is damaged ({ex.Message})");
+            return null;
         }
     }
 }

@@ -10,6 +10,9 @@ public sealed class GunKeys(string prefix)
 {
     private readonly string?[] made = new string?[GunConfigs.MaxGunCount];
 
+    /// <summary>What a gun id completes: the name of the family's save rule.</summary>
+    public string prefix { get; } = prefix;
+
     public string this[int gunId] =>
         (uint)gunId < (uint)made.Length
             ? made[gunId] ??= Make(gunId)

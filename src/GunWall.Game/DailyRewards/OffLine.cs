@@ -15,6 +15,16 @@ public sealed class OffLine : Single<OffLine>
     public const string TimeKey = "sa_time";
     /// <summary>The stamp an absence was paid for, so one absence never pays twice.</summary>
     public const string PaidKey = "sa_time_paid";
+
+    /// <summary>Stamps a clock could have written: from 2000 to the last day before 9999.</summary>
+    public static readonly long EarliestStamp = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc();
+    public static readonly long LatestStamp = new DateTime(9998, 12, 31, 23, 59, 59, DateTimeKind.Utc).ToFileTimeUtc();
+
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.IntegerText(TimeKey, EarliestStamp, LatestStamp),
+        PrefRule.IntegerText(PaidKey, EarliestStamp, LatestStamp),
+    ];
     private const float TicksPerMinute = 6e8f;
 
     public Button? lookad;

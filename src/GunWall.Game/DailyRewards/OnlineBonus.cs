@@ -11,13 +11,16 @@ public sealed class OnlineBonus : Single<OnlineBonus>
     /// <summary>One gift row: guns needed, seconds of play per gift, gold multiplier.</summary>
     public readonly record struct Info(int unlockCount, float time, float bonusRate);
 
-    public Info[] configs =
+    /// <summary>The game's rows; a slot's saved clock never runs past its row's time.</summary>
+    public static readonly Info[] Rows =
     [
         new(3, 180, 1),
         new(8, 360, 2),
         new(15, 600, 3),
         new(20, 1200, 4),
     ];
+
+    public Info[] configs = [.. Rows];
 
     public int maxDay = 10;
     public Button? opend;

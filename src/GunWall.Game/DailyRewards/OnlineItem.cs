@@ -24,6 +24,18 @@ public sealed class OnlineItem : Component
     public const string RewardCountKey = "OnlineItem.RrewardCount";
     public const int MaxCardRewards = 30;
 
+    /// <summary>
+    /// Each row's play clock stops on the frame it reaches the row's time, so it holds at most that
+    /// and one frame; the cards paid stop at their count.
+    /// </summary>
+    public static readonly PrefRule[] saveRules =
+    [
+        .. OnlineBonus.Rows.Select((row, i) =>
+            PrefRule.Float(AddKeyPrefix + i.ToString(CultureInfo.InvariantCulture), 0, row.time + WorldTime.MaxDeltaTime)),
+        PrefRule.Flag(UnlockKey),
+        PrefRule.Int(RewardCountKey, 0, MaxCardRewards),
+    ];
+
     public int id;
     public int unlockCount;
     public float time;

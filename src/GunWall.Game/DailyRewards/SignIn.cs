@@ -17,6 +17,19 @@ public sealed class SignIn : Single<SignIn>
     public const string dateKey = "SignIn.date";
     public const string Tomorrow = "get more tomorrow";
 
+    /// <summary>
+    /// The day index moves on once a started day, and on after the calendar's days are used up (the
+    /// feature stays gone): a century of days is what play can reach, and far from overflow.
+    /// </summary>
+    public const int MaxDayIndex = 36_525;
+
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.Int(key, -1, MaxDayIndex),
+        DayKeyRule.Of(dayKey),
+        PrefRule.Flag(SignKey),
+    ];
+
     public int maxDay = 30;
     public Sprite?[] changes = [];
     public Sprite?[] notChange = [];

@@ -33,6 +33,8 @@ public sealed class Slotopen : Component
     public const string DatePrefix = "Slotopen.date";
     private static readonly GunKeys dateKeys = new(DatePrefix);
 
+    public static readonly PrefRule[] saveRules = [DayKeyRule.Family(dayKeys.prefix), PrefRule.FlagFamily(usedKeys.prefix)];
+
     public static string dayKey(int id) => dayKeys[id];
     public static string dateKey(int id) => dateKeys[id];
     public static string usedKey(int id) => usedKeys[id];

@@ -1,10 +1,14 @@
 using GunWall.Engine;
+using TallisSDK;
+using TallisSDK.Desktop;
+using Zentaro.Sdk.Gift;
 
 namespace GunWall.Game;
 
 /// <summary>
 /// What the saved progress may hold. Anything outside it cannot come from play, so the store reads
-/// it as the default and prefers a sound backup over a save that holds it.
+/// it as the default and prefers a sound backup over a save that holds it. Each feature keeps the
+/// rules of its keys beside them (<c>saveRules</c>); this gathers them, with the economy's own.
 /// </summary>
 public static class SaveRules
 {
@@ -25,15 +29,46 @@ public static class SaveRules
     /// </summary>
     public const double MinGold = -1e36;
 
-    public static readonly PrefsSchema schema = new(
+    /// <summary>Gold, experience and the level.</summary>
+    public static readonly PrefRule[] economy =
     [
         PrefRule.NumberText(Gold.Key, MinGold, double.MaxValue),
         // experience never rises above the requirement of the current level
         PrefRule.NumberText(Exp.Key, 0, MaxRequirement()),
         PrefRule.Int(Lv.Key, 1, MaxPlayerLevel),
-        PrefRule.IntFamily(Gun.LvKeyPrefix, 1, MaxGunLevel),
-        PrefRule.IntFamily(Gun.StarKeyPrefix, 0, MaxStars),
-    ]);
+    ];
+
+    public static readonly PrefsSchema schema = new(
+        [
+            .. economy,
+            .. Gun.saveRules,
+            .. GunLock.saveRules,
+            .. UpgradeUI.saveRules,
+            .. BonusBtn.saveRules,
+            .. DoubleBoost.saveRules,
+            .. BuffInfoUI.saveRules,
+            .. SettingUI.saveRules,
+            .. ShootMgr.saveRules,
+            .. LimitShoot.saveRules,
+            .. ShootScore.saveRules,
+            .. ShootOverUI.saveRules,
+            .. Mission.saveRules,
+            .. DailyMission.saveRules,
+            .. OffLine.saveRules,
+            .. OnlineItem.saveRules,
+            .. SignIn.saveRules,
+            .. Slotopen.saveRules,
+            .. GPCardCaller.saveRules,
+            .. GuideRules(),
+            .. AttributionAgent.saveRules,
+            .. DeepLinkStore.saveRules,
+            .. RetentionDays.saveRules,
+            .. RewardValueRules.plain,
+        ],
+        RewardValueRules.obscured);
+
+    /// <summary>Each guide step stores its key once done.</summary>
+    private static IEnumerable<PrefRule> GuideRules() => GradeGun.Steps().Select(s => PrefRule.Flag(s.key));
 
     private static double MaxRequirement()
     {

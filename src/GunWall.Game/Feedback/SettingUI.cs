@@ -16,6 +16,8 @@ public sealed class SettingUI : Component
     /// <summary>The effects volume in whole percent, 0 to 100.</summary>
     public const string VolumeKey = "sa_setting_volume";
 
+    public static readonly PrefRule[] saveRules = [PrefRule.Flag(VibratorKey), PrefRule.Flag(MusicKey)];
+
     public Button? vib;
     public Button? music;
     public AnimDialog? setting;

@@ -14,6 +14,15 @@ public sealed class DailyMission : Single<DailyMission>, IMissionProgress
 {
     public const string countKey = "DailyMission.cccccc";
     public const string indexKey = "DailyMission.indexlll";
+    /// <summary>Tasks claimed grow by one a claim, without end: a million is beyond any player and far from overflow.</summary>
+    public const int MaxIndex = 1_000_000;
+
+    /// <summary>Progress stops at the task's count; no task asks for more than the list allows.</summary>
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.Int(countKey, 0, MissionList.MaxCount),
+        PrefRule.Int(indexKey, 0, MaxIndex),
+    ];
     public const string NotDoneToast = "complete missions to get rewards";
     /// <summary>The gold dialog's title for a mission reward.</summary>
     public const int GoldTitle = 1;

@@ -33,6 +33,9 @@ public sealed class Mission : Component
     public Action? runBoss;
 
     /// <summary>The step a stored count of reached targets stands for.</summary>
+    /// <summary>Targets reached: one a run at most, and the count stops one past the last step.</summary>
+    public static readonly PrefRule[] saveRules = [PrefRule.Int(IdKey, 0, config.Length)];
+
     public static int StepOf(int reached) => Math.Clamp(reached, 0, config.Length - 1);
 
     protected override void Awake() => orgX = transform.localPosition.X;

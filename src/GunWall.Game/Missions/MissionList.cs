@@ -9,6 +9,9 @@ namespace GunWall.Game;
 /// </summary>
 public static class MissionList
 {
+    /// <summary>The most a task may ask for; the shipped list's largest is 150.</summary>
+    public const int MaxCount = 10_000;
+
     public static List<DailyMission.Info> Parse(string? text)
     {
         var list = new List<DailyMission.Info>();
@@ -22,9 +25,9 @@ public static class MissionList
             if (f.Length < 2
                 || !int.TryParse(f[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
                 || !int.TryParse(f[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var max)
-                || id < 0 || id >= DailyMission.names.Length || max <= 0)
+                || id < 0 || id >= DailyMission.names.Length || max <= 0 || max > MaxCount)
             {
-                Log.Warning($"daily missions: line {n + 1} \"{Clip(line)}\" is not \"kind/count\" with kind 0-{DailyMission.names.Length - 1} and count above 0; skipped");
+                Log.Warning($"daily missions: line {n + 1} \"{Clip(line)}\" is not \"kind/count\" with kind 0-{DailyMission.names.Length - 1} and count 1-{MaxCount}; skipped");
                 continue;
             }
             list.Add(new DailyMission.Info(id, max));

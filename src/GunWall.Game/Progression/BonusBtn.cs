@@ -12,6 +12,9 @@ public sealed class BonusBtn : Component
     public const float SpecialChance = 10f;
     private const string CountKey = "BonusBtn.c";
 
+    /// <summary>The second dismissal in a row brings the interstitial and starts again.</summary>
+    public static readonly PrefRule[] saveRules = [PrefRule.Flag(CountKey)];
+
     public bool isOpenBy;
 
     /// <summary>Dismissals of tapped air drops since the last interstitial or advert collect.</summary>

@@ -37,6 +37,13 @@ public sealed class GunLock : Component
     private static readonly GunKeys keys = new("sa_gun");
     private static readonly GunKeys adKeys = new("sa_unlock");
 
+    /// <summary>The unlock flag, and the adverts counted towards the early unlock (the last one opens the gun).</summary>
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.FlagFamily(keys.prefix),
+        PrefRule.IntFamily(adKeys.prefix, 0, AdvertsNeeded - 1),
+    ];
+
     public static string Key(int gunId) => keys[gunId];
 
     public static string AdKey(int gunId) => adKeys[gunId];

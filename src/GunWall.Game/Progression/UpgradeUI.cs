@@ -51,6 +51,9 @@ public sealed class UpgradeUI : Single<UpgradeUI>
     public const int TenLevels = 10;
     private const string InterAdKey = "PPPDDD";
 
+    /// <summary>The purchase count starts again at the interstitial it brings.</summary>
+    public static readonly PrefRule[] saveRules = [PrefRule.Int(InterAdKey, 0, InterstitialEvery - 1)];
+
     private Transform? borrowedFrom;
     private Vector3 borrowedAt;
     private int borrowedIndex;

@@ -18,8 +18,14 @@ public sealed class GPCardCaller : Component
     private bool[] claimed = [];
     private int claimedLevel = -1;
 
-    public static string ClaimKey(int lv, int idx) =>
-        string.Format(CultureInfo.InvariantCulture, "GPCardCaller.lv{0}.idx{1}", lv, idx);
+    /// <summary>A level card's claim flag, by player level and slot; the format is the save rule's pattern too.</summary>
+    public const string ClaimKeyFormat = "GPCardCaller.lv{0}.idx{1}";
+
+    public static readonly PrefRule[] saveRules = [PrefRule.FlagFamily(ClaimKeyFormat)];
+
+    private static readonly System.Text.CompositeFormat claimKey = System.Text.CompositeFormat.Parse(ClaimKeyFormat);
+
+    public static string ClaimKey(int lv, int idx) => string.Format(CultureInfo.InvariantCulture, claimKey, lv, idx);
 
     public static double currPercent
     {

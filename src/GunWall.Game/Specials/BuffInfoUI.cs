@@ -25,8 +25,12 @@ public sealed class BuffInfoUI : Single<BuffInfoUI>
         "Full of gunpowder,\ndouble the speed of fire!",
     ];
 
+    public const string NotShowKeyPrefix = "sa_buff_tip_notshow";
+
+    public static readonly PrefRule[] saveRules = [PrefRule.FlagFamily(NotShowKeyPrefix)];
+
     public static string NotShowKey(CanType type) =>
-        "sa_buff_tip_notshow" + ((int)type).ToString(CultureInfo.InvariantCulture);
+        NotShowKeyPrefix + ((int)type).ToString(CultureInfo.InvariantCulture);
 
     public bool isOpen => dialog != null && dialog.gameObject.activeSelf;
 

@@ -24,6 +24,20 @@ public sealed class DoubleBoost : Single<DoubleBoost>, IDoubleBoostSave
     public const float PeekSeconds = 2f;
     public const int Rate = 2;
 
+    /// <summary>
+    /// The most playing time one boost may have bought: a day, 288 adverts without a break. The float
+    /// clock still counts frames there; far beyond it a frame's time would round away and the boost
+    /// would never end.
+    /// </summary>
+    public const float MaxBoughtSeconds = 24 * 3600;
+
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.Int(RateKey, 1, Rate),
+        PrefRule.Float(CurrKey, 0, MaxBoughtSeconds),
+        PrefRule.Float(TimeKey, 0, MaxBoughtSeconds),
+    ];
+
     public Button? button;
     public MonoMoveTo? btnMoveTo;
     public Button? nope;

@@ -55,6 +55,13 @@ public sealed class Gun : Component
     private static readonly GunKeys lvKeys = new(LvKeyPrefix);
     private static readonly GunKeys starKeys = new(StarKeyPrefix);
 
+    /// <summary>Levels 1 to 100, stars 0 to 3.</summary>
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.IntFamily(LvKeyPrefix, 1, SaveRules.MaxGunLevel),
+        PrefRule.IntFamily(StarKeyPrefix, 0, SaveRules.MaxStars),
+    ];
+
     public static string LvKey(int gunId) => lvKeys[gunId];
     public static string StarKey(int gunId) => starKeys[gunId];
 

@@ -150,7 +150,8 @@ public static class DataManager
         }
         set
         {
-            var text = value.ToString(CultureInfo.InvariantCulture);
+            // a collect's sum may pass the cap before it is cut back: it is stored at the cap, readable
+            var text = Math.Clamp(value, 0, RewardValueRules.MaxBalance).ToString(CultureInfo.InvariantCulture);
             WriteCopy(0, KeyGoldCoin0, text);
             WriteCopy(1, KeyGoldCoin1, text);
         }
@@ -166,12 +167,13 @@ public static class DataManager
             Log.Warning($"reward SDK: balance copy {cipher} does not decode; using the other copy");
             return null;
         }
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cents)) return cents;
+        // a negative or absurd copy must not win as the smaller one
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cents)) return RewardValueRules.BalanceCopy(cipher, cents);
         // an older version stored currency units
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var units) && float.IsFinite(units))
         {
             var scaled = units * 100f;
-            if (scaled is >= int.MinValue and <= int.MaxValue) return (int)scaled;
+            if (scaled is >= int.MinValue and <= int.MaxValue) return RewardValueRules.BalanceCopy(cipher, (int)scaled);
         }
         Log.Warning($"reward SDK: balance copy {cipher} is not a number; using the other copy");
         return null;

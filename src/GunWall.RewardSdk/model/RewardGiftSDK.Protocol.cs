@@ -225,7 +225,7 @@ public sealed partial class RewardGiftSDK
             });
             return;
         }
-        if (TryOpen<PostData>(r.text, "/info", out var answer)) Restore(answer.data);
+        if (TryOpen<PostData>(r.text, "/info", out var answer)) Restore(RewardValueRules.Checked(answer.data));
         RefreshDate(() =>
         {
             DataManager.limitmax = 0;
@@ -433,7 +433,7 @@ public sealed partial class RewardGiftSDK
     /// </summary>
     public void HandleRewardData(string text)
     {
-        if (!TryOpen<GiftCardData>(text, "/config", out var answer))
+        if (!TryOpen<GiftCardData>(text, "/config", out var answer) || !RewardValueRules.Accepts(answer.data))
         {
             HandleRewardData();
             return;

@@ -30,6 +30,26 @@ public sealed class ObscuredPrefsTests : IDisposable
     }
 
     [Fact]
+    public void An_opened_value_its_rule_refuses_reads_as_the_default_logged_once_without_the_value()
+    {
+        var checkedPrefs = new PrefsStore(new PrefsSchema([], [PrefRule.Int("count", 0, 100), PrefRule.Text("code", "a code", t => t is "ok"), PrefRule.Flag("on")]));
+        var s = new ObscuredPrefsStore(checkedPrefs, "device-a", "pepper");
+        s.SetInt("count", -1_000_000);
+        s.SetString("code", "secret-garbage");
+        s.SetInt("other", -1_000_000);
+        s.SetBool("on", true);
+
+        Assert.Equal((7, 7, "d", "d"), (s.GetInt("count", 7), s.GetInt("count", 7), s.GetString("code", "d"), s.GetString("code", "d")));
+        Assert.Equal((-1_000_000, true), (s.GetInt("other"), s.GetBool("on")));
+        var warnings = log.Where(l => l.level == "warn").Select(l => l.message).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, w => w.Contains("'count'", StringComparison.Ordinal));
+        Assert.DoesNotContain(warnings, w => w.Contains("1000000", StringComparison.Ordinal) || w.Contains("secret", StringComparison.Ordinal));
+        s.SetInt("count", 100);
+        Assert.Equal(100, s.GetInt("count"));
+    }
+
+    [Fact]
     public void Neither_key_names_nor_values_appear_in_the_plain_prefs()
     {
         Store().SetString("U_z_I_v_D_k", "player-secret-id");

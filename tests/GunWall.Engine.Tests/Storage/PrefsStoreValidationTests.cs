@@ -68,6 +68,77 @@ public sealed class PrefsStoreValidationTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(path + ".corrupt", Encoding.UTF8));
     }
 
+    // Saves that are damaged without holding a bad value: nothing at all, or bytes that are not UTF-8.
+    public static TheoryData<string, byte[]> NearlySound => new()
+    {
+        { "empty", "{}"u8.ToArray() },
+        { "empty with spaces", " { \n } "u8.ToArray() },
+        { "not UTF-8", Spoilt("{\"gold\": {\"string\": \"1", [0xC3, 0x28], "\"}, \"lv\": {\"int\": 7}, \"gunlv3\": {\"int\": 40}}") },
+        { "a lone continuation byte", Spoilt("{\"lv\": {\"int\": 7}, \"name\": {\"string\": \"x", [0x80], "\"}}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearlySound))]
+    public void An_empty_or_non_utf8_save_gives_way_to_a_sound_backup_and_is_kept_aside(string what, byte[] damaged)
+    {
+        File.WriteAllBytes(path, damaged);
+        File.WriteAllText(path + ".bak", Sound, Encoding.UTF8);
+
+        var prefs = new PrefsStore(path, schema);
+
+        Assert.True(prefs.GetInt("gunlv3", 1) == 40, what);
+        Assert.Equal(7, prefs.GetInt("lv", 1));
+        Assert.Contains(Warnings, w => w.Contains(path + ".bak", StringComparison.Ordinal));
+
+        prefs.SetInt("lv", 8);
+        prefs.Flush();
+
+        Assert.Equal(7, Read(path + ".bak")["lv"].IntValue);
+        Assert.Equal(8, Read(path)["lv"].IntValue);
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt"));
+    }
+
+    [Fact]
+    public void Without_a_backup_a_non_utf8_save_loads_with_its_bad_bytes_replaced_and_is_kept_aside()
+    {
+        var damaged = Spoilt("{\"lv\": {\"int\": 7}, \"name\": {\"string\": \"x", [0xFF], "\"}, \"gold\": {\"string\": \"1\u00FE\"}}");
+        File.WriteAllBytes(path, damaged);
+
+        var prefs = new PrefsStore(path, schema);
+
+        Assert.Equal(7, prefs.GetInt("lv", 1));
+        Assert.Equal("x\uFFFD", prefs.GetString("name"));
+        // the spoilt number is no number: its default
+        Assert.Equal("0", prefs.GetString("gold", "0"));
+        Assert.Contains(Warnings, w => w.Contains("not UTF-8", StringComparison.Ordinal));
+        prefs.SetInt("lv", 8);
+        prefs.Flush();
+        Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt"));
+    }
+
+    [Fact]
+    public void An_empty_save_without_a_backup_is_a_fresh_start()
+    {
+        File.WriteAllText(path, "{}", Encoding.UTF8);
+        var prefs = new PrefsStore(path, schema);
+        Assert.Equal(0, prefs.Count);
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void A_known_key_holding_an_impossible_value_is_not_there_for_HasKey()
+    {
+        var prefs = new PrefsStore(schema);
+        prefs.SetInt("lv", 0);
+        prefs.SetInt("other", -1);
+        Assert.False(prefs.HasKey("lv"));
+        Assert.False(prefs.HasKey("lv"));
+        Assert.True(prefs.HasKey("other"));
+        Assert.Single(Warnings);
+        prefs.SetInt("lv", 2);
+        Assert.True(prefs.HasKey("lv"));
+    }
+
     [Theory]
     [InlineData("lv", """{"int": -5}""", 1)]
     [InlineData("lv", """{"string": "7"}""", 1)]
@@ -181,6 +252,9 @@ public sealed class PrefsStoreValidationTests : IDisposable
         // a binding that failed to load would leave renames to the whims of a power cut, unseen
         Assert.Equal(!OperatingSystem.IsWindows(), DurableFile.SyncFolder(dir.Path));
     }
+
+    private static byte[] Spoilt(string before, byte[] bad, string after) =>
+        [.. Encoding.UTF8.GetBytes(before), .. bad, .. Encoding.UTF8.GetBytes(after)];
 
     private static Dictionary<string, PrefValue> Read(string file) => PrefsJson.Parse(File.ReadAllText(file, Encoding.UTF8));
 }

@@ -63,7 +63,9 @@ public sealed class ObscuredPrefsStore
     public int GetInt(string key, int defaultValue = 0)
     {
         Span<byte> b = stackalloc byte[SmallPayload];
-        return OpenSmall(key, Kind.Int, b, out var n) && n == 4 ? BinaryPrimitives.ReadInt32LittleEndian(b) : defaultValue;
+        if (!OpenSmall(key, Kind.Int, b, out var n) || n != 4) return defaultValue;
+        var v = BinaryPrimitives.ReadInt32LittleEndian(b);
+        return Usable(key, PrefValue.FromInt(v)) ? v : defaultValue;
     }
 
     public long GetLong(string key, long defaultValue = 0)
@@ -75,26 +77,32 @@ public sealed class ObscuredPrefsStore
     public float GetFloat(string key, float defaultValue = 0f)
     {
         Span<byte> b = stackalloc byte[SmallPayload];
-        return OpenSmall(key, Kind.Float, b, out var n) && n == 4 ? BinaryPrimitives.ReadSingleLittleEndian(b) : defaultValue;
+        if (!OpenSmall(key, Kind.Float, b, out var n) || n != 4) return defaultValue;
+        var v = BinaryPrimitives.ReadSingleLittleEndian(b);
+        return Usable(key, PrefValue.FromFloat(v)) ? v : defaultValue;
     }
 
     public bool GetBool(string key, bool defaultValue = false)
     {
         Span<byte> b = stackalloc byte[SmallPayload];
-        return OpenSmall(key, Kind.Bool, b, out var n) && n == 1 ? b[0] != 0 : defaultValue;
+        // a bool is checked as the int flag 0 or 1 that its byte is
+        if (!OpenSmall(key, Kind.Bool, b, out var n) || n != 1) return defaultValue;
+        return Usable(key, PrefValue.FromInt(b[0])) ? b[0] != 0 : defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
         if (!Open(key, Kind.String, out var b)) return defaultValue;
+        string text;
         try
         {
-            return new UTF8Encoding(false, true).GetString(b);
+            text = new UTF8Encoding(false, true).GetString(b);
         }
         catch (DecoderFallbackException)
         {
             return defaultValue;
         }
+        return Usable(key, PrefValue.FromString(text)) ? text : defaultValue;
     }
 
     public void SetInt(string key, int value)
@@ -237,6 +245,17 @@ public sealed class ObscuredPrefsStore
         length = payload.Length;
         if (length <= into.Length) payload.CopyTo(into);
         return true;
+    }
+
+    /// <summary>
+    /// An opened value against its rule in the schema's obscured part (by its plain name): one no
+    /// play can produce reads as the default, logged once, without the value.
+    /// </summary>
+    private bool Usable(string key, PrefValue value)
+    {
+        if (prefs.schema?.obscured?.Find(key) is not { } rule || rule.kind != value.Kind || rule.IsUsable(value)) return true;
+        Log.WarningOnce("obscured.rule:" + key, $"obscured prefs: '{key}' holds no value play can produce ({rule.expected}); using its default");
+        return false;
     }
 
     private static bool Unreadable(string key, string stored)

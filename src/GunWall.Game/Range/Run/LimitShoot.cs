@@ -13,6 +13,9 @@ public sealed class LimitShoot : Single<LimitShoot>, IRangeEntry
     public const string Key = "sa_limitshoot_count_time";
     public const float SaveSeconds = 1f;
 
+    /// <summary>The wait goes on counting past its limit (the entry stays ready), so any finite time is one play reaches.</summary>
+    public static readonly PrefRule[] saveRules = [PrefRule.Float(Key, 0, float.MaxValue)];
+
     public Button? button;
     public Image? ui;
     public float add;

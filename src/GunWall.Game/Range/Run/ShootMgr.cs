@@ -12,6 +12,9 @@ public sealed class ShootMgr : Single<ShootMgr>
 {
     public const string FirstKey = "sa_first_in_game";
 
+    /// <summary>Stored as 0: only its presence counts.</summary>
+    public static readonly PrefRule[] saveRules = [PrefRule.Flag(FirstKey)];
+
     public GameObject? shoot;
     public bool runGrade;
     public ShootGame? game;

@@ -17,6 +17,18 @@ public sealed class ShootOverUI : Single<ShootOverUI>
     public const string FirstOverKey = "first_over_shoot";
     public const float CardChance = 15f;
     public const string GpcFirstKey = "sa_gpcBcs_ppp";
+    /// <summary>The first runs that bring no interstitial.</summary>
+    public const int FreeRuns = 5;
+    /// <summary>Runs without an interstitial only pile up while none is ready: a million is beyond any player.</summary>
+    public const int MaxRunsWithoutInterstitial = 1_000_000;
+
+    public static readonly PrefRule[] saveRules =
+    [
+        PrefRule.Int(InadKey, 0, MaxRunsWithoutInterstitial),
+        PrefRule.Int(NewKey, 0, FreeRuns),
+        PrefRule.Flag(FirstOverKey),
+        PrefRule.Flag(GpcFirstKey),
+    ];
 
     public ParticleSystem? goldEff;
     public AnimDialog? dialog;
@@ -153,7 +165,7 @@ public sealed class ShootOverUI : Single<ShootOverUI>
         Services.Get<IAnalytics>().Send(TraceEventId.shoot_over);
         checkFirst();
         GpCLogic.RunEnded(1);
-        if (newCount <= 4) newCount += 1;
+        if (newCount < FreeRuns) newCount += 1;
         else inadCount += 1;
         var ads = Services.Get<IAdverts>();
         if (inadCount >= 3 && ads.interstitialReady)

@@ -7,6 +7,11 @@ public static class ShootScore
 {
     public const string MaxKey = "sa_shootscore_max";
 
+    /// <summary>Far above a 90-second run's score (the last score target is 111 111) and far from overflow.</summary>
+    public const int MaxScore = 100_000_000;
+
+    public static readonly PrefRule[] saveRules = [PrefRule.Int(MaxKey, 0, MaxScore)];
+
     private static int _value;
     private static int _max = -1;
 
