@@ -25,8 +25,8 @@ public sealed class OnlineItem : Component
     public const int MaxCardRewards = 30;
 
     /// <summary>
-    /// Each row's play clock stops on the frame it reaches the row's time, so it holds at most that
-    /// and one frame; the cards paid stop at their count.
+    /// Each row's play clock stops at the row's time (a save from before that rule may hold one frame
+    /// more); the cards paid stop at their count.
     /// </summary>
     public static readonly PrefRule[] saveRules =
     [
@@ -133,7 +133,8 @@ public sealed class OnlineItem : Component
         }
         if (isRun)
         {
-            add += dt;
+            // a clock that reached its time holds there, so restarts before the claim add nothing
+            add = Math.Max(Math.Min(add + dt, time), add);
             Prefs.SetFloat(addKey, add);
             timeCountUI?.SetTime(add, time);
             if (add >= time)

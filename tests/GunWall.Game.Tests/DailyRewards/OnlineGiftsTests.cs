@@ -76,6 +76,23 @@ public class OnlineGiftsTests
     }
 
     [Fact]
+    public void A_ready_gift_holds_its_clock_at_its_time_however_often_the_game_restarts()
+    {
+        var key = OnlineItem.AddKeyPrefix + "0";
+        var saved = Quit(Ready(Owning(3, p => p.SetFloat(key, 179.9f))));
+        for (var i = 0; i < 3; i++)
+        {
+            var w = Start(saved, TimeSpan.FromMinutes(i));
+            w.Seconds(1);
+            Assert.Equal(OnlineItem.UnlockState.CanAward, Item(0).state);
+            saved = Quit(w);
+        }
+        var clock = saved.Single(p => p.Key == key).Value;
+        Assert.Equal(180f, clock.FloatValue);
+        Assert.True(SaveRules.schema.Allows(key, clock));
+    }
+
+    [Fact]
     public void A_gold_gift_pays_once_however_often_it_is_tapped_and_then_counts_again()
     {
         var w = Opened(Owning(8, p => p.SetFloat(OnlineItem.AddKeyPrefix + "1", 400)));
