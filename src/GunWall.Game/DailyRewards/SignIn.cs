@@ -28,6 +28,8 @@ public sealed class SignIn : Single<SignIn>
         PrefRule.Int(key, -1, MaxDayIndex),
         DayKeyRule.Of(dayKey),
         PrefRule.Flag(SignKey),
+        // the date of the last day granted, yyyymmdd: the day gate only moves forward from it
+        PrefRule.Int(dateKey, DayHelper.FirstDate, DayHelper.LastDate),
     ];
 
     public int maxDay = 30;

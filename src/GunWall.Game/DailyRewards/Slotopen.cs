@@ -33,7 +33,13 @@ public sealed class Slotopen : Component
     public const string DatePrefix = "Slotopen.date";
     private static readonly GunKeys dateKeys = new(DatePrefix);
 
-    public static readonly PrefRule[] saveRules = [DayKeyRule.Family(dayKeys.prefix), PrefRule.FlagFamily(usedKeys.prefix)];
+    public static readonly PrefRule[] saveRules =
+    [
+        DayKeyRule.Family(dayKeys.prefix),
+        PrefRule.FlagFamily(usedKeys.prefix),
+        // each gun's last spin date, yyyymmdd: the day gate only moves forward from it
+        PrefRule.IntFamily(dateKeys.prefix, DayHelper.FirstDate, DayHelper.LastDate),
+    ];
 
     public static string dayKey(int id) => dayKeys[id];
     public static string dateKey(int id) => dateKeys[id];

@@ -16,7 +16,7 @@ public sealed class SettingUI : Component
     /// <summary>The effects volume in whole percent, 0 to 100.</summary>
     public const string VolumeKey = "sa_setting_volume";
 
-    public static readonly PrefRule[] saveRules = [PrefRule.Flag(VibratorKey), PrefRule.Flag(MusicKey)];
+    public static readonly PrefRule[] saveRules = [PrefRule.Flag(VibratorKey), PrefRule.Flag(MusicKey), PrefRule.Int(VolumeKey, 0, 100)];
 
     public Button? vib;
     public Button? music;

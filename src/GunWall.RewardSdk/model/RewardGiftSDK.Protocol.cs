@@ -312,7 +312,7 @@ public sealed partial class RewardGiftSDK
     }
 
     /// <summary>What a header can carry unchanged: visible ASCII, and not absurdly long.</summary>
-    private static bool IsCredential(string c)
+    internal static bool IsCredential(string c)
     {
         if (c.Length > MaxCredentialLength) return false;
         foreach (var ch in c)

@@ -83,10 +83,20 @@ public static class RewardValueRules
         PrefRule.IntFamily(DataManager.KeyViceModelRewardTimes, 0, MaxCount),
         PrefRule.IntFamily(DataManager.KeyViceModelProbabilityIndex, 0, MaxRow),
         PrefRule.Float(DataManager.KeyLegacyBalance, 0, MaxBalance / 100f),
+        PrefRule.Text(DataManager.KeyCredential, "a credential the server issued, or nothing", s => s.Length == 0 || RewardGiftSDK.IsCredential(s)),
+        PrefRule.Text(DataManager.KeyPendingUploads, "sub-model ids joined by commas, or nothing", IsIdList),
     ];
 
     // the rules above, for checking the server's values by the key they are stored under
     private static readonly PrefsSchema obscuredSchema = new(obscured);
+
+    // the pending uploads: each a sub-model id a configuration could hold
+    private static bool IsIdList(string s)
+    {
+        foreach (var part in s.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id is < 1 or > MaxRow) return false;
+        return true;
+    }
 
     private static PrefRule Flag(string key) =>
         PrefRule.Text(key, "\"True\" or \"False\"", s => bool.TryParse(s.Trim(), out _));

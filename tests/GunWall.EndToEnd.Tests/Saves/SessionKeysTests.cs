@@ -68,12 +68,14 @@ public class SessionKeysTests
         Dump(48);
         Click(50, "GoldReward/Close");
         Click(51, "SlotUI/Close");
-        // a range run; the double boost's offer of more time comes up during it
+        // whatever the slot's pay left open (its reward, a card) goes with the back key, topmost first
+        At(52, "key", more: s => s["key"] = "Escape");
+        At(53, "key", more: s => s["key"] = "Escape");
+        // a range run; the double boost's offer of more time waits for its end
         Click(55, "ShootEntry");
         Dump(56);
         for (var i = 0; i < 20; i++) Click(58 + i * 0.5, "Range/Trigger");
         Click(69, "Range/Reload");
-        Click(72, "DoubleBoostExtend/Nope");
         for (var i = 0; i < 20; i++) Click(81 + i * 0.5, "Range/Trigger");
         Click(92, "Range/Reload");
         Dump(148);
@@ -81,6 +83,8 @@ public class SessionKeysTests
         Dump(153);
         // the first run's card is given up
         Click(154, "GiftCard/Back");
+        // the offer of more boost time that waited out the run
+        At(156, "key", more: s => s["key"] = "Escape");
         Click(190, "OnlineBonus/Open");
         Click(191, "OnlineGifts/Gift0/Award");
         Click(192, "GiftCard/GetBonus");
