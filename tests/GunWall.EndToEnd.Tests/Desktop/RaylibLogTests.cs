@@ -22,7 +22,8 @@ public class RaylibLogTests
         var broken = Path.Combine(dir, "broken.ttf");
         File.WriteAllBytes(broken, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 % 251))]);
         var settings = Path.Combine(dir, "settings.json");
-        File.WriteAllText(settings, JsonSerializer.Serialize(new { font = new { regular = empty, bold = broken } }));
+        // a fixed step: a loaded machine's slow first frames must not jump the clock past the dump
+        File.WriteAllText(settings, JsonSerializer.Serialize(new { font = new { regular = empty, bold = broken }, window = new { fixedStep = 1f / 60 } }));
         var script = Path.Combine(dir, "script.json");
         File.WriteAllText(script, """[{"at": 0.3, "do": "dump"}]""");
 
