@@ -1,4 +1,5 @@
 using GunWall.Engine;
+using GunWall.Engine.Tests.UI;
 using GunWall.Game.Art;
 using GunWall.Game.Tests.Common;
 using GunWall.Game.Tests.Wall;
