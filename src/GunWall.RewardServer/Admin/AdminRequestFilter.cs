@@ -24,7 +24,8 @@ public sealed class AdminRequestFilter(ServerSettings settings, ILogger<AdminReq
     {
         var request = context.HttpContext.Request;
         if (Fault(request) is not { } fault) return next(context);
-        log.AdminRefused(LogText.Clean(request.Method + " " + request.Path.Value), fault.Status, fault.Reason);
+        // the route's template, not the path: the path may hold a uid
+        log.AdminRefused(LogText.Clean(request.Method) + " " + RouteLabel.Of(context.HttpContext), fault.Status, fault.Reason);
         return ValueTask.FromResult<object?>(Results.Json(new { error = fault.Reason }, AdminApi.Json, statusCode: fault.Status));
     }
 

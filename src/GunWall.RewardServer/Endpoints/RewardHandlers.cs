@@ -14,7 +14,7 @@ namespace GunWall.RewardServer.Endpoints;
 /// uid only with that user's credential (the <see cref="AuthAnswer.Header"/> header), handed out
 /// at its first /auth; without it the answer is 401 and nothing changes.
 /// </summary>
-public sealed class RewardHandlers(ServerSettings settings, IRewardStore store, RewardConfig config, UploadAudit audit, TimeProvider clock, ILogger<RewardHandlers> log)
+public sealed class RewardHandlers(ServerSettings settings, IRewardStore store, RewardConfig config, UploadAudit audit, TimeProvider clock, ServerMetrics metrics, ILogger<RewardHandlers> log)
 {
     public IResult Time(UserPath path)
     {
@@ -67,9 +67,11 @@ public sealed class RewardHandlers(ServerSettings settings, IRewardStore store, 
                 return Package(path, new RetPostData { code = 0, invite = "", Date = now.UtcDateTime });
             case UploadOutcome.Stale:
                 log.UploadStale(path.Uid, result.Reason);
+                metrics.UploadRefused(result.Outcome);
                 return Results.BadRequest();
             case UploadOutcome.Forged:
                 log.UploadForged(path.Uid, result.Reason);
+                metrics.UploadRefused(result.Outcome);
                 return Results.BadRequest();
             default:
                 return Refused("/user", path, result.Outcome == UploadOutcome.UnknownUser ? Access.UnknownUser : Access.WrongCredential, http);

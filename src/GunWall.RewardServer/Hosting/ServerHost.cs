@@ -27,6 +27,7 @@ public static class ServerHost
         if (logs != null) builder.Logging.AddProvider(logs);
 
         var settings = ServerSettings.From(builder.Configuration);
+        LogSetup.Apply(builder.Logging, settings);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.ConfigureEndpointDefaults(SocketPeer.Capture);
@@ -68,6 +69,7 @@ public static class ServerHost
         builder.Services.AddSingleton<IRewardStore>(_ => store);
         builder.Services.AddSingleton(clock ?? TimeProvider.System);
         builder.Services.AddSingleton<RewardHandlers>();
+        builder.Services.AddSingleton(new ServerMetrics(store));
         WriteLimits.Add(builder.Services, settings);
 
         WebApplication app;
@@ -84,6 +86,7 @@ public static class ServerHost
         app.Lifetime.ApplicationStopped.Register(store.Dispose);
         app.Logger.Started(settings, config.ModuleCount);
 
+        app.UseMiddleware<RequestRecorder>();
         app.UseMiddleware<StoreUnavailableMiddleware>();
         // routing first, so the limiter knows which route (and uid) a request is for
         app.UseRouting();
@@ -91,6 +94,8 @@ public static class ServerHost
         RewardApi.Map(app);
         AdminApi.Map(app);
         AvatarApi.Map(app);
+        HealthApi.Map(app);
+        MetricsApi.Map(app);
         return app;
     }
 }

@@ -99,6 +99,12 @@ public sealed class ServerSettings
     /// <summary>A token every admin request must carry in X-Admin-Token (admin:token); empty for none.</summary>
     public string AdminToken { get; init; } = "";
 
+    /// <summary>Whether every request gets a log line at Information (log:requests).</summary>
+    public bool LogRequests { get; init; }
+
+    /// <summary>The console's log format (log:format): "text", or "json" for one JSON object a line.</summary>
+    public string LogFormat { get; init; } = "text";
+
     public string ConfigPath { get; }
 
     public static ServerSettings From(IConfiguration c)
@@ -129,6 +135,8 @@ public sealed class ServerSettings
             AdminHosts = (c["admin:allowedHosts"] ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Select(h => h.ToLowerInvariant()).ToArray(),
             AdminToken = c["admin:token"] ?? "",
+            LogRequests = Flag(c, "log:requests", false),
+            LogFormat = Format(c["log:format"]),
         };
     }
 
@@ -140,6 +148,13 @@ public sealed class ServerSettings
             throw new ServerSetupException($"the setting {key} must be a whole number from {min} to {max}");
         return v;
     }
+
+    private static string Format(string? text) => (NonEmpty(text) ?? "text").Trim().ToLowerInvariant() switch
+    {
+        "text" => "text",
+        "json" => "json",
+        _ => throw new ServerSetupException("the setting log:format must be text or json"),
+    };
 
     private static bool Flag(IConfiguration c, string key, bool fallback)
     {

@@ -19,7 +19,7 @@ public sealed class StoreUnavailableMiddleware(RequestDelegate next, ILogger<Sto
         }
         catch (StoreUnavailableException e) when (!http.Response.HasStarted)
         {
-            log.StoreUnavailable(LogText.Clean("/" + (http.Request.Path.Value?.Split('/').LastOrDefault() ?? "")), LogText.Clean(e.Message));
+            log.StoreUnavailable(RouteLabel.EndpointOf(http), LogText.Clean(e.Message));
             http.Response.Clear();
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             http.Response.Headers.RetryAfter = RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -54,6 +54,9 @@ public interface IRewardStore : IDisposable
     /// <summary>Forgets a user's credential, so its next announcement is handed a new one; false for a user never seen.</summary>
     Task<bool> ResetCredentialAsync(string uid, CancellationToken ct);
 
+    /// <summary>Users with a cash-out request waiting on an operator: those under review (423) with one on file.</summary>
+    Task<long> CountOpenCashoutsAsync(CancellationToken ct);
+
     /// <summary>The schema versions applied to this database, in order.</summary>
     Task<IReadOnlyList<int>> AppliedMigrationsAsync(CancellationToken ct);
 }

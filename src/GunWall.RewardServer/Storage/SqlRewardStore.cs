@@ -247,6 +247,10 @@ public abstract class SqlRewardStore : IRewardStore
     public Task<bool> ResetCredentialAsync(string uid, CancellationToken ct) => RunAsync(write: true, async (tx, ct) =>
         await ExecuteAsync(tx, ct, "UPDATE users SET credential_hash = '' WHERE uid = @uid;", ("@uid", uid)) > 0, ct);
 
+    public Task<long> CountOpenCashoutsAsync(CancellationToken ct) => RunAsync(write: false, async (tx, ct) =>
+        Convert.ToInt64(await ScalarAsync(tx, ct, $"SELECT COUNT(DISTINCT c.uid) FROM cashouts c JOIN users u ON u.uid = c.uid WHERE u.status = {RewardStatus.UnderReview};"),
+            CultureInfo.InvariantCulture), ct);
+
     private static async Task<IReadOnlyList<int>> VersionsAsync(DbTransaction tx, CancellationToken ct)
     {
         await using var cmd = Command(tx, "SELECT version FROM schema_migrations ORDER BY version;");

@@ -14,6 +14,11 @@ public sealed class TimedRewardStore(IRewardStore inner, TimeSpan timeout) : IRe
     public IRewardStore Inner { get; } = inner;
     public TimeSpan Timeout { get; } = timeout;
 
+    private long timeOuts;
+
+    /// <summary>Calls given up on since the start, for the metrics.</summary>
+    public long TimeOuts => Interlocked.Read(ref timeOuts);
+
     public string Description => Inner.Description;
 
     public Task<AuthOutcome> RecordAuthAsync(Caller caller, bool isNatural, string newCredentialHash, DateTimeOffset now, CancellationToken ct) =>
@@ -45,6 +50,8 @@ public sealed class TimedRewardStore(IRewardStore inner, TimeSpan timeout) : IRe
 
     public Task<bool> ResetCredentialAsync(string uid, CancellationToken ct) => Bounded(t => Inner.ResetCredentialAsync(uid, t), ct);
 
+    public Task<long> CountOpenCashoutsAsync(CancellationToken ct) => Bounded(Inner.CountOpenCashoutsAsync, ct);
+
     public Task<IReadOnlyList<int>> AppliedMigrationsAsync(CancellationToken ct) => Bounded(Inner.AppliedMigrationsAsync, ct);
 
     public void Dispose() => Inner.Dispose();
@@ -59,6 +66,7 @@ public sealed class TimedRewardStore(IRewardStore inner, TimeSpan timeout) : IRe
         }
         catch (Exception e) when (limit.IsCancellationRequested && !ct.IsCancellationRequested && e is OperationCanceledException or TimeoutException)
         {
+            Interlocked.Increment(ref timeOuts);
             throw new StoreUnavailableException($"{Description}: no answer within {Timeout.TotalSeconds:0.###} s", e);
         }
     }

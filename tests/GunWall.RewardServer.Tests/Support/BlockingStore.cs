@@ -32,6 +32,7 @@ internal sealed class BlockingStore : IRewardStore
     public Task<IReadOnlyList<ReviewFlag>> ListFlaggedAsync(CancellationToken ct) => Stall<IReadOnlyList<ReviewFlag>>();
     public Task<bool> ClearReviewAsync(string uid, CancellationToken ct) => Stall<bool>();
     public Task<bool> ResetCredentialAsync(string uid, CancellationToken ct) => Stall<bool>();
+    public Task<long> CountOpenCashoutsAsync(CancellationToken ct) => Stall<long>();
     public Task<IReadOnlyList<int>> AppliedMigrationsAsync(CancellationToken ct) => Stall<IReadOnlyList<int>>();
 
     public void Dispose() { }
