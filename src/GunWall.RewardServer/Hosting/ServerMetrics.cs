@@ -20,7 +20,7 @@ public sealed class ServerMetrics
     private readonly Counter storeTimeouts;
     private readonly Counter refusedUploads;
     private readonly Gauge openCashouts;
-    private long openCashoutsReadAt = long.MinValue;
+    private long openCashoutsReadAt = -1;   // never
     private int reading;
 
     public ServerMetrics(TimedRewardStore store)
@@ -62,7 +62,8 @@ public sealed class ServerMetrics
     private async Task RefreshOpenCashoutsAsync(CancellationToken ct)
     {
         var now = Environment.TickCount64;
-        if (now - Interlocked.Read(ref openCashoutsReadAt) < (long)OpenCashoutsEvery.TotalMilliseconds) return;
+        var readAt = Interlocked.Read(ref openCashoutsReadAt);
+        if (readAt >= 0 && now - readAt < (long)OpenCashoutsEvery.TotalMilliseconds) return;
         // one scrape reads; one arriving meanwhile shows the last figure
         if (Interlocked.Exchange(ref reading, 1) == 1) return;
         try

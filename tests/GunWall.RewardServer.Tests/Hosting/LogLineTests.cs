@@ -22,7 +22,7 @@ public sealed class LogLineTests
         await s.PostAsync("u1", RewardEndpoints.User, new PostDataFor { sub_model_type_id = 1, balance = 99_999, read_count = 1 });
         await s.GetAsync(Uri.EscapeDataString(nasty), RewardEndpoints.Info);
         await s.AdminPostAsync("/admin/users/" + Uri.EscapeDataString(nasty) + "/status/403");
-        // refused before the uid is looked at, and the refusal names the path (Kestrel itself turns away a NUL in one)
+        // refused before the uid is looked at, and the refusal names the route, not the path with the uid (Kestrel itself turns away a NUL in one)
         await s.Http.PostAsync("/admin/users/" + Uri.EscapeDataString(nasty.Replace("\u0000", "", StringComparison.Ordinal)) + "/status/403", new StringContent("{}"));
         using (var rebound = new HttpRequestMessage(HttpMethod.Get, "/admin/cashouts?uid=" + Uri.EscapeDataString(nasty)))
         {
@@ -34,7 +34,7 @@ public sealed class LogLineTests
         var lines = logs.Lines.ToList();
         Assert.Contains(lines, l => l.Contains("flagged for review", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.Contains("bad request", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("admin POST /admin/users/x\\u000a2027", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("admin POST /admin/users/{uid}/status/{code}: refused (415)", StringComparison.Ordinal));
         Assert.All(lines, l => Assert.False(l.Any(c => char.IsControl(c) || c == '\u2028'), "a control character in: " + l));
     }
 }
