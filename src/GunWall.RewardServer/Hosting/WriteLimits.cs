@@ -39,11 +39,8 @@ public static class WriteLimits
                 var wait = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : s.RateWindow;
                 context.HttpContext.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
                 var log = context.HttpContext.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(WriteLimits).FullName!);
-                if (log.IsEnabled(LogLevel.Debug))
-                {
-                    var path = context.HttpContext.Request.Path.Value ?? "";
-                    log.RateLimited(LogText.Clean(path[(path.LastIndexOf('/') + 1)..]));
-                }
+                // the route's last step, never the path's: the path holds the uid
+                if (log.IsEnabled(LogLevel.Debug)) log.RateLimited(RouteLabel.EndpointOf(context.HttpContext));
                 return ValueTask.CompletedTask;
             };
         });
