@@ -57,7 +57,9 @@ public sealed class ServerMetrics
     public void UploadRefused(UploadOutcome outcome) =>
         refusedUploads.WithLabels(outcome == UploadOutcome.Forged ? "forged" : "stale").Inc();
 
-    public static string StatusClass(int status) => status is >= 100 and <= 599 ? (status / 100) + "xx" : "other";
+    private static readonly string[] Classes = ["1xx", "2xx", "3xx", "4xx", "5xx"];
+
+    public static string StatusClass(int status) => status is >= 100 and <= 599 ? Classes[status / 100 - 1] : "other";
 
     private async Task RefreshOpenCashoutsAsync(CancellationToken ct)
     {
