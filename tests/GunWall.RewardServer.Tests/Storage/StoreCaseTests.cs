@@ -160,6 +160,25 @@ public sealed class StoreCaseTests(PostgresFixture pg)
             var all = await s.ListCashoutsAsync(null, None);
             return $"{string.Join(",", all.Select(c => c.Email))} {string.Join(",", (await s.ListCashoutsAsync("b", None)).Select(c => c.Uid))} {all[0].Id < all[1].Id} {all[1].CreatedAt:HH:mm:ss}";
         }, "a1,b1 b True 12:00:01"),
+        ["open cash-outs are the users under review with one on file, each once"] = (async s =>
+        {
+            var counts = new List<long>();
+            async Task Count() => counts.Add(await s.CountOpenCashoutsAsync(None));
+            await Count();
+            var a = await Announce(s, "a");
+            await Cashout(s, a);
+            await Count();
+            // under review without a request (set by hand) is nothing to pay; a second request of one user is one
+            await s.SetStatusAsync("r", RewardStatus.UnderReview, Noon, None);
+            var b = await Announce(s, "b");
+            await Cashout(s, b);
+            await s.SetStatusAsync("b", RewardStatus.Success, Noon, None);
+            await Cashout(s, b, "b2@x");
+            await Count();
+            await s.SetStatusAsync("a", RewardStatus.Success, Noon, None);
+            await Count();
+            return string.Join(",", counts);
+        }, "0,1,2,1"),
     };
 
     public static TheoryData<string, string> Table()
