@@ -18,14 +18,6 @@ public static class FontLocator
     /// </summary>
     public static string? Find(string? preferred, bool bold)
     {
-        var path = Locate(preferred, bold);
-        // which file a face came from is the first question when text looks wrong on a machine
-        if (path != null) Log.Info($"font ({(bold ? "bold" : "regular")}): {path}");
-        return path;
-    }
-
-    private static string? Locate(string? preferred, bool bold)
-    {
         if (Given(preferred, "font") is { } given) return given;
         var folders = Folders();
         var found = Search(folders, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
