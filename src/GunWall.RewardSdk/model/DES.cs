@@ -14,8 +14,8 @@ public sealed class DES : ICryptography
     private static IPaddedCipher? cipher;
     private static readonly object gate = new();
 
-    /// <summary>Bumped whenever the class key changes, so a reader can tell its decoded texts are stale.</summary>
-    public static int keyVersion { get; private set; }
+    /// <summary>The class key as an object: a new one whenever a key is given, so a reader can tell its decoded texts are stale.</summary>
+    public static object? keyIdentity => classKey;
 
     public DES()
     {
@@ -46,7 +46,6 @@ public sealed class DES : ICryptography
             cipher = null;
             classKey = key;
             classIv = iv;
-            keyVersion++;
         }
     }
 

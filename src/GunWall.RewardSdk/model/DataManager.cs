@@ -152,17 +152,17 @@ public static class DataManager
             var raw1 = StoredText(store, prefs, KeyGoldCoin1);
             var c0 = GPCCryptography.Take(0);
             var c1 = GPCCryptography.Take(1);
-            var keys = DES.keyVersion;
+            var desKey = DES.keyIdentity;
             lock (balanceGate)
             {
                 if (balanceKnown && ReferenceEquals(store, balanceStore) && ReferenceEquals(raw0, balanceRaw0) && ReferenceEquals(raw1, balanceRaw1)
-                    && ReferenceEquals(c0, balanceCipher0) && ReferenceEquals(c1, balanceCipher1) && keys == balanceKeys)
+                    && ReferenceEquals(c0, balanceCipher0) && ReferenceEquals(c1, balanceCipher1) && ReferenceEquals(desKey, balanceDesKey))
                     return balance;
             }
             var value = DecodeBalance();
             lock (balanceGate)
             {
-                (balanceStore, balanceRaw0, balanceRaw1, balanceCipher0, balanceCipher1, balanceKeys) = (store, raw0, raw1, c0, c1, keys);
+                (balanceStore, balanceRaw0, balanceRaw1, balanceCipher0, balanceCipher1, balanceDesKey) = (store, raw0, raw1, c0, c1, desKey);
                 balance = value;
                 balanceKnown = true;
             }
@@ -186,14 +186,15 @@ public static class DataManager
     private static string? balanceRaw1;
     private static ICryptography? balanceCipher0;
     private static ICryptography? balanceCipher1;
-    private static int balanceKeys;
+    private static object? balanceDesKey;
 
     private static void ForgetBalance()
     {
         lock (balanceGate)
         {
             balanceKnown = false;
-            (balanceStore, balanceRaw0, balanceRaw1, balanceCipher0, balanceCipher1) = (null, null, null, null, null);
+            balance = 0;
+            (balanceStore, balanceRaw0, balanceRaw1, balanceCipher0, balanceCipher1, balanceDesKey) = (null, null, null, null, null, null);
         }
     }
 
