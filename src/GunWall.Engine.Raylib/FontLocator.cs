@@ -1,6 +1,6 @@
 namespace GunWall.Engine.Raylib;
 
-/// <summary>Finds a TrueType font on this machine: the one asked for, else DejaVu Sans, else a common sans.</summary>
+/// <summary>Finds a TrueType font on this machine: the first of the ones asked for that exists, else DejaVu Sans, else a common sans.</summary>
 public static class FontLocator
 {
     private static readonly EnumerationOptions deep = new()
@@ -11,20 +11,44 @@ public static class FontLocator
         MaxRecursionDepth = 6,
     };
 
-    /// <summary>The path to load for the regular or bold face, or null for the built-in font.</summary>
+    /// <summary>
+    /// The path to load for the regular or bold face, or null for the built-in font.
+    /// <paramref name="preferred"/> may list candidates separated by ';' (the setting lists the
+    /// Linux, Wine and Windows places): the first that exists wins.
+    /// </summary>
     public static string? Find(string? preferred, bool bold)
     {
-        if (!string.IsNullOrWhiteSpace(preferred))
-        {
-            if (File.Exists(preferred)) return preferred;
-            Log.Warning($"font '{preferred}' not found, searching the system fonts");
-        }
+        if (Given(preferred, "font") is { } given) return given;
         var folders = Folders();
         var found = Search(folders, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
         if (found != null) return found;
-        // DejaVu is rare outside Linux; these ship with the OS there
-        if (OperatingSystem.IsWindows()) return Search(folders, bold ? "arialbd.ttf" : "arial.ttf");
+        // DejaVu is rare outside Linux; these ship with the OS there (Tahoma with Wine too)
+        if (OperatingSystem.IsWindows())
+        {
+            foreach (var name in bold ? WindowsBold : WindowsRegular)
+                if (Search(folders, name) is { } windows) return windows;
+            return null;
+        }
         if (OperatingSystem.IsMacOS()) return Search(folders, bold ? "Arial Bold.ttf" : "Arial.ttf");
+        return null;
+    }
+
+    private static readonly string[] WindowsRegular = ["segoeui.ttf", "arial.ttf", "tahoma.ttf"];
+    private static readonly string[] WindowsBold = ["segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf"];
+
+    /// <summary>The candidates of a font setting, in order: paths separated by ';', blanks dropped.</summary>
+    public static string[] Candidates(string? setting) =>
+        string.IsNullOrWhiteSpace(setting) ? [] : setting.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    // the first candidate that exists; a single path that is missing is worth a warning (someone
+    // asked for it), a list is expected to miss on all but one system
+    private static string? Given(string? setting, string what)
+    {
+        var candidates = Candidates(setting);
+        foreach (var path in candidates)
+            if (File.Exists(path)) return path;
+        if (candidates.Length == 1) Log.Warning($"{what} '{candidates[0]}' not found, searching the system fonts");
+        else if (candidates.Length > 1) Log.Info($"none of the {what} candidates is on this system, searching the system fonts");
         return null;
     }
 
@@ -38,11 +62,7 @@ public static class FontLocator
     /// <summary>A font with Chinese glyphs, or null when the machine has none (Chinese text then shows the fallback glyph).</summary>
     public static string? FindCjk(string? preferred)
     {
-        if (!string.IsNullOrWhiteSpace(preferred))
-        {
-            if (File.Exists(preferred)) return preferred;
-            Log.Warning($"CJK font '{preferred}' not found, searching the system fonts");
-        }
+        if (Given(preferred, "CJK font") is { } given) return given;
         var folders = Folders();
         foreach (var name in CjkFiles)
         {

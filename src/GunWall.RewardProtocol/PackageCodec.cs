@@ -7,7 +7,8 @@ namespace Zentaro.Sdk.Gift.Protocol;
 /// The wire package: AES-256 in CFB with 128-bit segments, zero padding, the IV in front of the
 /// cipher bytes, all of it Base64. The key is the UTF-8 bytes of the 32-character package key.
 /// A codec holds only its key and IV and makes its cipher per call, so a server may share one
-/// across concurrent requests.
+/// across concurrent requests. Where the platform's AES has no CFB mode (Wine's bcrypt) the
+/// segments are chained here over its ECB mode, with the same bytes out.
 /// </summary>
 public sealed class PackageCodec
 {
@@ -17,6 +18,9 @@ public sealed class PackageCodec
 
     private readonly byte[] key;
     private readonly byte[] iv;
+
+    // found out on first use; false takes the chaining over ECB (set by tests to compare the two)
+    internal bool? platformCfb;
 
     /// <param name="commonKey">the package key text; its UTF-8 bytes must be 32 long</param>
     /// <param name="packageIv">the package IV text; its UTF-8 bytes must be 16 long</param>
@@ -46,8 +50,19 @@ public sealed class PackageCodec
     {
         ArgumentNullException.ThrowIfNull(plain);
         if (plain.Length == 0) return "";
-        using var aes = NewAes();
-        var cipher = aes.EncryptCfb(Encoding.UTF8.GetBytes(plain), iv, PaddingMode.Zeros, Segment * 8);
+        var bytes = Encoding.UTF8.GetBytes(plain);
+        byte[] cipher;
+        if (PlatformCfb())
+        {
+            using var aes = NewAes();
+            cipher = aes.EncryptCfb(bytes, iv, PaddingMode.Zeros, Segment * 8);
+        }
+        else
+        {
+            var padded = new byte[(bytes.Length + Segment - 1) / Segment * Segment];
+            bytes.CopyTo(padded, 0);
+            cipher = CfbOverEcb(padded, iv, encrypt: true);
+        }
         var whole = new byte[IvLength + cipher.Length];
         iv.CopyTo(whole, 0);
         cipher.CopyTo(whole, IvLength);
@@ -78,8 +93,12 @@ public sealed class PackageCodec
         byte[] plain;
         try
         {
-            using var aes = NewAes();
-            plain = aes.DecryptCfb(body, whole.AsSpan(0, IvLength), PaddingMode.None, Segment * 8);
+            if (PlatformCfb())
+            {
+                using var aes = NewAes();
+                plain = aes.DecryptCfb(body, whole.AsSpan(0, IvLength), PaddingMode.None, Segment * 8);
+            }
+            else plain = CfbOverEcb(body, whole.AsSpan(0, IvLength), encrypt: false);
         }
         catch (CryptographicException e)
         {
@@ -118,6 +137,39 @@ public sealed class PackageCodec
             error = e.Message;
             return false;
         }
+    }
+
+    private bool PlatformCfb()
+    {
+        if (platformCfb is { } known) return known;
+        try
+        {
+            using var aes = NewAes();
+            aes.EncryptCfb(new byte[Segment], iv, PaddingMode.None, Segment * 8);
+            platformCfb = true;
+        }
+        catch (CryptographicException)
+        {
+            platformCfb = false;
+        }
+        return platformCfb.Value;
+    }
+
+    // CFB with full-block segments: each block is XORed with the encryption of the cipher block before it (the IV first)
+    private byte[] CfbOverEcb(ReadOnlySpan<byte> input, ReadOnlySpan<byte> start, bool encrypt)
+    {
+        using var aes = NewAes();
+        var output = new byte[input.Length];
+        Span<byte> feedback = stackalloc byte[Segment];
+        Span<byte> stream = stackalloc byte[Segment];
+        start.CopyTo(feedback);
+        for (var at = 0; at < input.Length; at += Segment)
+        {
+            aes.EncryptEcb(feedback, stream, PaddingMode.None);
+            for (var i = 0; i < Segment; i++) output[at + i] = (byte)(input[at + i] ^ stream[i]);
+            (encrypt ? output.AsSpan(at, Segment) : input.Slice(at, Segment)).CopyTo(feedback);
+        }
+        return output;
     }
 
     private Aes NewAes()

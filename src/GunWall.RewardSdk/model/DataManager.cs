@@ -6,7 +6,8 @@ namespace Zentaro.Sdk.Gift;
 
 /// <summary>
 /// The reward SDK's persistent state. Every property reads the store on get and writes it on
-/// set; the short key names are what older installs have on disk, so they never change.
+/// set (the balance is decoded again only when its stored texts change); the short key names
+/// are what older installs have on disk, so they never change.
 /// </summary>
 public static class DataManager
 {
@@ -61,6 +62,7 @@ public static class DataManager
     {
         InitComplete = false;
         limitmax = 0;
+        ForgetBalance();
     }
 
     public static ObscuredString UID { get => ObscuredPrefs.GetString(KeyUID); set => ObscuredPrefs.SetString(KeyUID, value); }
@@ -142,11 +144,29 @@ public static class DataManager
     {
         get
         {
-            var a = ReadCopy(0, KeyGoldCoin0);
-            var b = ReadCopy(1, KeyGoldCoin1);
-            if (a is { } x && b is { } y) return Math.Min(x, y);
-            if (a == null && b == null) Log.Warning("reward SDK: neither balance copy can be read; the balance counts as 0");
-            return a ?? b ?? 0;
+            // screens ask every few seconds; decoding both copies each time cost two decryptions
+            // and their strings, so the value is kept with the stored texts it came from
+            var store = ObscuredPrefs.store;
+            var prefs = World.current.prefs;
+            var raw0 = StoredText(store, prefs, KeyGoldCoin0);
+            var raw1 = StoredText(store, prefs, KeyGoldCoin1);
+            var c0 = GPCCryptography.Take(0);
+            var c1 = GPCCryptography.Take(1);
+            var desKey = DES.keyIdentity;
+            lock (balanceGate)
+            {
+                if (balanceKnown && ReferenceEquals(store, balanceStore) && ReferenceEquals(raw0, balanceRaw0) && ReferenceEquals(raw1, balanceRaw1)
+                    && ReferenceEquals(c0, balanceCipher0) && ReferenceEquals(c1, balanceCipher1) && ReferenceEquals(desKey, balanceDesKey))
+                    return balance;
+            }
+            var value = DecodeBalance();
+            lock (balanceGate)
+            {
+                (balanceStore, balanceRaw0, balanceRaw1, balanceCipher0, balanceCipher1, balanceDesKey) = (store, raw0, raw1, c0, c1, desKey);
+                balance = value;
+                balanceKnown = true;
+            }
+            return value;
         }
         set
         {
@@ -154,7 +174,42 @@ public static class DataManager
             var text = Math.Clamp(value, 0, RewardValueRules.MaxBalance).ToString(CultureInfo.InvariantCulture);
             WriteCopy(0, KeyGoldCoin0, text);
             WriteCopy(1, KeyGoldCoin1, text);
+            ForgetBalance();
         }
+    }
+
+    private static readonly object balanceGate = new();
+    private static bool balanceKnown;
+    private static int balance;
+    private static object? balanceStore;
+    private static string? balanceRaw0;
+    private static string? balanceRaw1;
+    private static ICryptography? balanceCipher0;
+    private static ICryptography? balanceCipher1;
+    private static object? balanceDesKey;
+
+    private static void ForgetBalance()
+    {
+        lock (balanceGate)
+        {
+            balanceKnown = false;
+            balance = 0;
+            (balanceStore, balanceRaw0, balanceRaw1, balanceCipher0, balanceCipher1, balanceDesKey) = (null, null, null, null, null, null);
+        }
+    }
+
+    // the sealed text under the key's stored name, as kept: the same object until the value is
+    // written again (an unchanged value is not rewritten), so comparing references is enough
+    private static string? StoredText(ObscuredPrefsStore store, PrefsStore prefs, string key) =>
+        prefs.TryGetValue(store.StoredName(key), out var v) ? v.StringValue : null;
+
+    private static int DecodeBalance()
+    {
+        var a = ReadCopy(0, KeyGoldCoin0);
+        var b = ReadCopy(1, KeyGoldCoin1);
+        if (a is { } x && b is { } y) return Math.Min(x, y);
+        if (a == null && b == null) Log.Warning("reward SDK: neither balance copy can be read; the balance counts as 0");
+        return a ?? b ?? 0;
     }
 
     private static int? ReadCopy(int cipher, string key)

@@ -26,6 +26,25 @@ public class PackageCodecTests
         Assert.Equal(plain, codec.Decrypt(package));
     }
 
+    // what a platform without AES-CFB (Wine) takes: the segments chained over ECB, the same bytes
+    [Theory]
+    [InlineData(NaturalJson, NaturalPackage)]
+    [InlineData(Hello, HelloPackage)]
+    [InlineData(Sixteen, SixteenPackage)]
+    [InlineData(Seventeen, SeventeenPackage)]
+    [InlineData("{\"name\":\"Zoë — 提现\"}", null)]
+    public void Chaining_over_ecb_gives_the_platforms_packages(string plain, string? package)
+    {
+        var chained = Codec();
+        chained.platformCfb = false;
+        var platform = Codec();
+        platform.platformCfb = true;
+        package ??= platform.Encrypt(plain);
+        Assert.Equal(package, chained.Encrypt(plain));
+        Assert.Equal(plain, chained.Decrypt(package));
+        Assert.Equal(plain, platform.Decrypt(chained.Encrypt(plain)));
+    }
+
     [Theory]
     [InlineData(5, 16)]
     [InlineData(16, 16)]
