@@ -46,7 +46,14 @@ public sealed class EmbeddedRewardServer
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (IOException e)
+            {
+                throw new ServerSetupException($"cannot make the folder {folder} ({e.Message})", e);
+            }
             // a configuration of its own to edit, made from the defaults the first time
             if (!File.Exists(configPath)) File.Copy(Path.Combine(AppContext.BaseDirectory, "default-config.json"), configPath);
             var server = await LoopbackServer.StartAsync(args, new GameLogProvider()).ConfigureAwait(false);
