@@ -178,10 +178,11 @@ public static class GameApp
             sinceLogo.Restart();
             probe?.FirstFrame();
         }
-        // after the first frame, so it costs the start-up nothing on screen
-        rewardServer?.Start();
         GameScene.Build(world, logo);
         probe?.Built();
+        // after the first frame and the scene's build, so it takes nothing from either; before the
+        // first frame of the built game, whose SDK start sends the first (held) requests
+        rewardServer?.Start();
 
         var host = new GameHost(world, platform);
         void Dump() => stdout.WriteLine(StateDump.Build(world));
