@@ -36,9 +36,11 @@ internal static class AppProcess
         }
     }
 
-    public static Running Start(params string[] args)
+    public static Running Start(params string[] args) => StartWith(null, args);
+
+    public static Running StartWith(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var p = Process.Start(StartInfo(null, [], args)) ?? throw new InvalidOperationException("could not start the game");
+        var p = Process.Start(StartInfo(environment, [], args)) ?? throw new InvalidOperationException("could not start the game");
         return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
     }
 

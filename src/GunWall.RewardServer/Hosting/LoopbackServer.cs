@@ -31,11 +31,14 @@ public sealed class LoopbackServer : IAsyncDisposable
         [
             .. args,
             "--urls", "http://127.0.0.1:0",
-            // the host's log takes the lines; the console is the host's own
-            "--Logging:Console:LogLevel:Default=None",
             "--hostBuilder:reloadConfigOnChange=false",
         ];
-        var app = ServerHost.Build(all, logs: logs);
+        var app = ServerHost.Build(all, logs: logs, configure: b =>
+        {
+            // the host's log takes the lines; the console and its signals are the host's own
+            b.Logging.ClearProviders();
+            b.Services.AddSingleton<IHostLifetime, HostedLifetime>();
+        });
         try
         {
             await app.StartAsync(cancel).ConfigureAwait(false);

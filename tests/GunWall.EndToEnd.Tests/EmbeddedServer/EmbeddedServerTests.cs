@@ -84,6 +84,24 @@ public sealed class EmbeddedServerTests
         }
     }
 
+    [SkippableFact]
+    public void A_terminate_signal_still_ends_the_game_and_its_server_with_it()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "POSIX signals only");
+        var data = Path.Combine(AppProcess.TempDir(), "data");
+        using var game = AppProcess.StartWith(Embedded, "--headless", "--seconds", "100000", "--data-dir", data);
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(Path.Combine(data, "gunwall.log")) && started.IsMatch(Log(data))))
+        {
+            Assert.True(DateTime.UtcNow < until && !game.process.HasExited, "the embedded server did not come up");
+            Thread.Sleep(50);
+        }
+        // the server's host must leave the signals to the game: taken, they would stop only the server
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", game.process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        Assert.True(game.process.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after SIGTERM");
+    }
+
     public static TheoryData<string, Action<string>, string> Failures => new()
     {
         { "reward/ is a file", d => File.WriteAllText(Path.Combine(d, "reward"), "x"), "reward" },
