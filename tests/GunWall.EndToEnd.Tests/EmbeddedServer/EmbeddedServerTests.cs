@@ -102,20 +102,33 @@ public sealed class EmbeddedServerTests
         Assert.True(game.process.WaitForExit(TimeSpan.FromSeconds(20)), "the game kept running after SIGTERM");
     }
 
-    public static TheoryData<string, Action<string>, string> Failures => new()
+    public static TheoryData<string, Func<string, IDisposable?>, string> Failures => new()
     {
-        { "reward/ is a file", d => File.WriteAllText(Path.Combine(d, "reward"), "x"), "reward" },
-        { "the database is a folder", d => Directory.CreateDirectory(Path.Combine(d, "reward", "reward.db")), "reward.db" },
-        { "its configuration is not JSON", d => { Directory.CreateDirectory(Path.Combine(d, "reward")); File.WriteAllText(Path.Combine(d, "reward", "config.json"), "{ not json"); }, "config.json" },
+        { "reward/ is a file", d => { File.WriteAllText(Path.Combine(d, "reward"), "x"); return null; }, "reward" },
+        { "the database is a folder", d => { Directory.CreateDirectory(Path.Combine(d, "reward", "reward.db")); return null; }, "reward.db" },
+        { "the database is locked by another program", LockedDatabase, "database is locked" },
+        { "its configuration is not JSON", d => { Directory.CreateDirectory(Path.Combine(d, "reward")); File.WriteAllText(Path.Combine(d, "reward", "config.json"), "{ not json"); return null; }, "config.json" },
     };
+
+    /// <summary>Another program's write lock on the database, held until disposed.</summary>
+    private static IDisposable LockedDatabase(string data)
+    {
+        Directory.CreateDirectory(Path.Combine(data, "reward"));
+        var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "reward", "reward.db")};Pooling=false");
+        c.Open();
+        using var begin = c.CreateCommand();
+        begin.CommandText = "BEGIN EXCLUSIVE";
+        begin.ExecuteNonQuery();
+        return c;
+    }
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_server_that_cannot_start_leaves_one_log_line_saying_why_and_the_game_plays_on_offline(string what, Action<string> spoil, string named)
+    public void A_server_that_cannot_start_leaves_one_log_line_saying_why_and_the_game_plays_on_offline(string what, Func<string, IDisposable?> spoil, string named)
     {
         var data = Path.Combine(AppProcess.TempDir(), "data");
         Directory.CreateDirectory(data);
-        spoil(data);
+        using var held = spoil(data);
 
         var r = AppProcess.RunWith(TimeSpan.FromSeconds(60), Embedded, "--headless", "--seconds", "10", "--data-dir", data, "--dump-state");
         Assert.True(r.exitCode == 0, what + ": " + r.stderr);
