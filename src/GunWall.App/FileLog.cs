@@ -10,6 +10,8 @@ public sealed class FileLog : IDisposable
     private readonly StreamWriter? writer;
     private readonly TextWriter errors;
     private bool failing;
+    // the embedded reward server and the background saves log from their own threads
+    private readonly object gate = new();
 
     public FileLog(string folder) : this(Open(folder), Console.Error)
     {
@@ -47,6 +49,11 @@ public sealed class FileLog : IDisposable
 
     public void Write(string level, string message)
     {
+        lock (gate) WriteLocked(level, message);
+    }
+
+    private void WriteLocked(string level, string message)
+    {
         if (writer != null && !failing)
         {
             try
@@ -64,6 +71,11 @@ public sealed class FileLog : IDisposable
     public void Dispose()
     {
         if (writer == null) return;
+        lock (gate) DisposeLocked(writer);
+    }
+
+    private void DisposeLocked(StreamWriter writer)
+    {
         try
         {
             writer.Dispose();

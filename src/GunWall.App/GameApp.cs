@@ -92,19 +92,21 @@ public static class GameApp
         {
             using var log = new FileLog(dataDir);
             Log.SetSink(log.Write);
+            var rewardServer = RewardServerSetting.Apply(settings) == RewardServerMode.Embedded ? new EmbeddedRewardServer(dataDir, settings) : null;
             try
             {
-                return RunSession(options, settings, script, startPrefs, dataDir, instance, stdout, stderr, probe);
+                return RunSession(options, settings, script, startPrefs, dataDir, instance, rewardServer, stdout, stderr, probe);
             }
             finally
             {
+                rewardServer?.Stop(grace: TimeSpan.FromSeconds(2), startWait: TimeSpan.FromSeconds(15));
                 Log.SetSink(null);
             }
         }
     }
 
     private static int RunSession(AppOptions options, Settings settings, List<ScriptStep>? script,
-        Dictionary<string, PrefValue>? startPrefs, string dataDir, SingleInstance instance, TextWriter stdout, TextWriter stderr, StartupProbe? probe)
+        Dictionary<string, PrefValue>? startPrefs, string dataDir, SingleInstance instance, EmbeddedRewardServer? rewardServer, TextWriter stdout, TextWriter stderr, StartupProbe? probe)
     {
         // the frame loop's once-a-second save goes to disk on a pool thread; a quit waits for it
         var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"), SaveRules.schema) { savesInBackground = true };
@@ -128,6 +130,8 @@ public static class GameApp
             windowHeight = height,
             settings = settings,
         });
+        // the SDK's requests wait for the embedded server's address instead of failing before it is up
+        if (rewardServer != null) WebService.For(world).HoldAddress(RewardServerSetting.Placeholder, rewardServer.address);
         using IPlatform platform = options.headless ? new HeadlessPlatform() : new RaylibPlatform();
         try
         {
@@ -176,6 +180,9 @@ public static class GameApp
         }
         GameScene.Build(world, logo);
         probe?.Built();
+        // after the first frame and the scene's build, so it takes nothing from either; before the
+        // first frame of the built game, whose SDK start sends the first (held) requests
+        rewardServer?.Start();
 
         var host = new GameHost(world, platform);
         void Dump() => stdout.WriteLine(StateDump.Build(world));

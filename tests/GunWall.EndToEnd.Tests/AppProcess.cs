@@ -7,6 +7,9 @@ internal static class AppProcess
 {
     public sealed record Result(int exitCode, string stdout, string stderr);
 
+    /// <summary>The setting every run gets before the case's own: reward.serverUrl "none".</summary>
+    public static readonly (string Key, string Value) NoServer = ("GUNWALL__REWARD__SERVERURL", "none");
+
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "GunWall.dll");
 
     public static Result Run(TimeSpan timeout, params string[] args) => RunWith(timeout, null, args);
@@ -33,9 +36,11 @@ internal static class AppProcess
         }
     }
 
-    public static Running Start(params string[] args)
+    public static Running Start(params string[] args) => StartWith(null, args);
+
+    public static Running StartWith(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var p = Process.Start(StartInfo(null, [], args)) ?? throw new InvalidOperationException("could not start the game");
+        var p = Process.Start(StartInfo(environment, [], args)) ?? throw new InvalidOperationException("could not start the game");
         return new Running(p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
     }
 
@@ -50,6 +55,9 @@ internal static class AppProcess
         };
         psi.ArgumentList.Add(AppDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // no reward server at all unless a case asks for one (an address, or "embedded"): a case
+        // written before the embedded server meant this, and starting one costs every run time
+        psi.Environment[NoServer.Key] = NoServer.Value;
         if (environment != null)
             foreach (var (k, v) in environment) psi.Environment[k] = v;
         foreach (var k in unset) psi.Environment.Remove(k);

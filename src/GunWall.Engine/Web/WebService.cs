@@ -18,6 +18,7 @@ public sealed class WebService : IDisposable
     private readonly SemaphoreSlim arrivals = new(0);
     private int inFlight;
     private volatile bool disposed;
+    private (string placeholder, Task<string?> origin)? hold;
 
     public WebService(World world)
     {
@@ -69,6 +70,16 @@ public sealed class WebService : IDisposable
             Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = "offline (app.offline is set)" });
             return done.Task;
         }
+        if (hold is { } h && url.StartsWith(h.placeholder, StringComparison.OrdinalIgnoreCase))
+        {
+            if (!h.origin.IsCompletedSuccessfully) return Held(method, url, body, owner, limit, maxBytes, asBytes, header, deactivations, done, h);
+            if (h.origin.Result is not { } o)
+            {
+                Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = "the local server did not start" });
+                return done.Task;
+            }
+            url = o + url[h.placeholder.Length..];
+        }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = $"not an http(s) address: '{url}'" });
@@ -91,6 +102,33 @@ public sealed class WebService : IDisposable
         return done.Task;
     }
 
+    /// <summary>
+    /// Requests to addresses under <paramref name="placeholder"/> wait for <paramref name="origin"/>
+    /// (within their time-out) and then go to the origin it names in its place; a null or failed
+    /// origin fails them as network errors. For a local server that comes up after the game.
+    /// </summary>
+    public void HoldAddress(string placeholder, Task<string?> origin)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(placeholder);
+        ArgumentNullException.ThrowIfNull(origin);
+        hold = (placeholder, origin);
+    }
+
+    private static async Task<string?> Resolve(string url, string placeholder, Task<string?> origin, TimeSpan limit)
+    {
+        try
+        {
+            var o = await origin.WaitAsync(limit).ConfigureAwait(false);
+            return o == null ? null : o + url[placeholder.Length..];
+        }
+#pragma warning disable CA1031 // whatever stopped the origin, the request fails like any other
+        catch (Exception)
+        {
+            return null;
+        }
+#pragma warning restore CA1031
+    }
+
     /// <summary>Requests asked for so far (sent or refused at once), for benches that count their cost apart.</summary>
     public int started { get; private set; }
 
@@ -99,6 +137,31 @@ public sealed class WebService : IDisposable
 
     /// <summary>Requests sent and not yet answered.</summary>
     public int pending => Volatile.Read(ref inFlight);
+
+    private Task<WebResult> Held(HttpMethod method, string url, string? body, Component? owner, TimeSpan limit, long? maxBytes, bool asBytes,
+        WebHeader? header, int deactivations, TaskCompletionSource<WebResult> done, (string placeholder, Task<string?> origin) h)
+    {
+        if (header is { isValid: false } bad)
+        {
+            Deliver(done, owner, deactivations, new WebResult { isNetworkError = true, error = $"the header '{bad}' is not a valid HTTP header" });
+            return done.Task;
+        }
+        // pending while it waits, so a headless frame waits for it as for any answer
+        Interlocked.Increment(ref inFlight);
+        _ = Task.Run(async () =>
+        {
+            var real = await Resolve(url, h.placeholder, h.origin, limit).ConfigureAwait(false);
+            var result = real == null
+                ? new WebResult { isNetworkError = true, error = "the local server did not start" }
+                : !Uri.TryCreate(real, UriKind.Absolute, out var uri)
+                    ? new WebResult { isNetworkError = true, error = $"not an http(s) address: '{real}'" }
+                    : await Exchange(method, uri, body, limit, maxBytes, asBytes, header).ConfigureAwait(false);
+            Deliver(done, owner, deactivations, result);
+            Interlocked.Decrement(ref inFlight);
+            arrivals.Release();
+        });
+        return done.Task;
+    }
 
     /// <summary>
     /// Blocks until an answer arrives or <paramref name="max"/> passes. Headless runs step game

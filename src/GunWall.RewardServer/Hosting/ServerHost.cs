@@ -15,7 +15,9 @@ public static class ServerHost
     /// <param name="clock">the server's clock; the system's unless a test moves its own</param>
     /// <param name="openStore">the store behind the time-out; the one the settings name unless a test brings its own</param>
     /// <param name="logs">one more log sink, for a test that reads the lines</param>
-    public static WebApplication Build(string[] args, TimeProvider? clock = null, Func<ServerSettings, IRewardStore>? openStore = null, ILoggerProvider? logs = null)
+    /// <param name="configure">more set-up before anything else, for a program that hosts the server (LoopbackServer)</param>
+    public static WebApplication Build(string[] args, TimeProvider? clock = null, Func<ServerSettings, IRewardStore>? openStore = null, ILoggerProvider? logs = null,
+        Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
@@ -24,6 +26,7 @@ public static class ServerHost
             ContentRootPath = AppContext.BaseDirectory,
         });
         ServerConfiguration.AddSources(builder.Configuration, args);
+        configure?.Invoke(builder);
         if (logs != null) builder.Logging.AddProvider(logs);
 
         var settings = ServerSettings.From(builder.Configuration);
