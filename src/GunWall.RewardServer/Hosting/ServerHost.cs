@@ -90,6 +90,7 @@ public static class ServerHost
         app.UseRateLimiter();
         RewardApi.Map(app);
         AdminApi.Map(app);
+        Console.ConsoleApi.Map(app);
         AvatarApi.Map(app);
         return app;
     }
