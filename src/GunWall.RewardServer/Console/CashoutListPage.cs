@@ -65,7 +65,7 @@ public static class CashoutListPage
         s.Append($"<td class=\"secret\" data-field=\"account\">{H(ConsoleMask.Account(c.Account))}</td>");
         s.Append($"<td class=\"num money\">{Money(c.Balance)}</td>");
         if (showUser) s.Append($"<td>{StatusBadge(c.UserStatus)}</td>");
-        var decided = c.State == CashoutState.Open ? "" : $"<div class=\"decided\">{Time(c.DecidedAt)}{(c.DecisionNote.Length > 0 ? " · " + H(c.DecisionNote) : "")}</div>";
+        var decided = c.State == CashoutState.Open ? "" : $"<div class=\"decided\">{Time(c.DecidedAt)}</div>{(c.DecisionNote.Length > 0 ? $"<div class=\"decided why\">{H(c.DecisionNote)}</div>" : "")}";
         s.Append($"<td>{StateBadge(c.State)}{decided}</td>");
         var url = $"{ConsoleApi.Root}cashouts/{id}/";
         s.Append("<td class=\"acts\">");

@@ -29,7 +29,7 @@ public interface IRewardStore : IDisposable
     /// </summary>
     Task<UploadResult> SaveUploadAsync(Caller caller, SubModelUpload upload, UploadAudit audit, DateTimeOffset now, CancellationToken ct);
 
-    /// <summary>Sets a user's status, creating the user so it can be set before its first start.</summary>
+    /// <summary>Sets a user's status, creating the user so it can be set before its first start; the change goes in its history.</summary>
     Task SetStatusAsync(string uid, int status, DateTimeOffset now, CancellationToken ct);
 
     /// <summary>

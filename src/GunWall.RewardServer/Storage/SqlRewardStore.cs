@@ -141,7 +141,10 @@ public abstract class SqlRewardStore : IRewardStore
         await RunAsync(write: true, async (tx, ct) =>
         {
             await EnsureUserAsync(tx, uid, "", "", now, ct);
-            return await ExecuteAsync(tx, ct, "UPDATE users SET status = @status WHERE uid = @uid;", ("@status", status), ("@uid", uid));
+            var before = Convert.ToInt32(await ScalarAsync(tx, ct, "SELECT status FROM users WHERE uid = @uid;", ("@uid", uid)), CultureInfo.InvariantCulture);
+            await ExecuteAsync(tx, ct, "UPDATE users SET status = @status WHERE uid = @uid;", ("@status", status), ("@uid", uid));
+            // the JSON route names no operator; its change still belongs in the user's history
+            return await RecordActionAsync(tx, ct, uid, 0, "status", before, status, AdminRouteOperator, "", now);
         }, ct);
     }
 
@@ -290,6 +293,9 @@ public abstract class SqlRewardStore : IRewardStore
             list.Add(new OperatorAction(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetString(3), r.GetInt32(4), r.GetInt32(5), r.GetString(6), r.GetString(7), ParseStamp(r.GetString(8))));
         return list;
     }, ct);
+
+    /// <summary>Who the history names for a status set through the plain admin route.</summary>
+    public const string AdminRouteOperator = "admin route";
 
     private const string CashoutColumns = """
         SELECT c.id, c.uid, c.package, c.email, c.account, c.balance, c.created_at, COALESCE(u.review_reason, ''),

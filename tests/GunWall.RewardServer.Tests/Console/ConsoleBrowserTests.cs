@@ -19,16 +19,17 @@ public sealed class ConsoleBrowserTests(HeadlessChromium chromium) : IClassFixtu
     private static string[] Column(IWebDriver b, string cell) =>
         [.. b.FindElements(By.CssSelector("table.requests tbody tr")).Select(r => r.FindElement(By.CssSelector(cell)).Text)];
 
-    /// <summary>Clicks an action of a request's row, fills the dialog and confirms it.</summary>
-    private void Act(long id, string act, string? operatorName, string note, bool expectClose = true)
+    /// <summary>Clicks an action of a request's row, fills the dialog and confirms it; a decision reloads the page.</summary>
+    private void Act(long id, string act, string? operatorName, string note, bool reloads = true)
     {
+        chromium.MarkPage();
         B.FindElement(By.CssSelector($"#request-{id} button[data-act='{act}']")).Click();
         var who = B.FindElement(By.Id("dlg-operator"));
         who.Clear();
         if (operatorName != null) who.SendKeys(operatorName);
         B.FindElement(By.Id("dlg-note")).SendKeys(note);
         B.FindElement(By.Id("dlg-ok")).Click();
-        if (expectClose) chromium.Until(b => !b.FindElement(By.Id("confirm")).Displayed);
+        if (reloads) chromium.Until(_ => chromium.NewPageLoaded());
     }
 
     /// <summary>An element's text on one line: the browser breaks a badge's code and name apart.</summary>
@@ -59,7 +60,7 @@ public sealed class ConsoleBrowserTests(HeadlessChromium chromium) : IClassFixtu
         chromium.Until(d => d.Url.EndsWith("status=paid", StringComparison.Ordinal));
         Assert.Equal(["bob-02"], Column(b, "td.uid a"));
         Assert.Equal(["B***1"], Column(b, "td[data-field='account']"));
-        Assert.Contains("paid by bank", b.FindElement(By.CssSelector("td .decided")).Text, StringComparison.Ordinal);
+        Assert.Contains("paid by bank", b.FindElement(By.CssSelector("td .decided.why")).Text, StringComparison.Ordinal);
         Assert.Empty(b.FindElements(By.CssSelector("table.requests button[data-act='approve']")));
 
         b.FindElement(By.CssSelector(".tab[data-filter='all']")).Click();
@@ -155,11 +156,11 @@ public sealed class ConsoleBrowserTests(HeadlessChromium chromium) : IClassFixtu
         var ann = await IdOf(s, "ann-01");
         b.Navigate().GoToUrl(s.BaseUrl + "/admin/");
 
-        Act(ann, "reject", "Olga", "", expectClose: false);
+        Act(ann, "reject", "Olga", "", reloads: false);
         Assert.Equal("A rejection needs a reason.", b.FindElement(By.Id("dlg-error")).Text);
         chromium.Screenshot("reject-needs-reason");
         b.FindElement(By.Id("dlg-cancel")).Click();
-        Act(ann, "approve", null, "", expectClose: false);
+        Act(ann, "approve", null, "", reloads: false);
         Assert.StartsWith("Enter your name", b.FindElement(By.Id("dlg-error")).Text, StringComparison.Ordinal);
 
         Assert.Equal("open", Assert.Single(await s.Store.ListCashoutsAsync("ann-01", CancellationToken.None)).State);

@@ -70,6 +70,23 @@ public sealed class HeadlessChromium : IDisposable
         return wait;
     }
 
+    /// <summary>Marks the page now shown, so <see cref="NewPageLoaded"/> can tell when it has been replaced.</summary>
+    public void MarkPage() => ((IJavaScriptExecutor)Driver).ExecuteScript("window.gunwallMarked = true;");
+
+    /// <summary>Whether the marked page has been replaced (a reload or a navigation) by one that finished loading.</summary>
+    public bool NewPageLoaded()
+    {
+        try
+        {
+            return ((IJavaScriptExecutor)Driver).ExecuteScript("return window.gunwallMarked !== true && document.readyState === 'complete';") is true;
+        }
+        catch (WebDriverException)
+        {
+            // asked in the middle of the navigation: ask again
+            return false;
+        }
+    }
+
     /// <summary>Keeps a picture of the page in artifacts/console/ for a person to look at.</summary>
     public void Screenshot(string name)
     {
