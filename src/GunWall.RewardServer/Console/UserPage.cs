@@ -20,11 +20,11 @@ public static class UserPage
         s.Append($"""
             <p class="crumbs"><a href="{ConsoleApi.Root}">Cash-out requests</a> › user</p>
             <div class="page-head">
-              <div><h1 class="uid">{H(u.Uid)} <span id="user-status">{StatusBadge(u.Status)}</span>{(u.ReviewReason.Length > 0 ? " <span class=\"badge flagged\">Flagged</span>" : "")}</h1>
+              <div><h1><span class="mono">{H(u.Uid)}</span> <span id="user-status">{StatusBadge(u.Status)}</span>{(u.ReviewReason.Length > 0 ? " <span class=\"badge flagged\">Flagged</span>" : "")}</h1>
               <p class="sub">{H(u.Package.Length > 0 ? u.Package : "no package yet")} {H(u.Version)} · first announced {Time(u.FirstAuthAt)} · last seen {Time(u.LastSeen)} · {(u.HasCredential ? "credential issued" : "no credential")}</p></div>
               <div class="head-acts">
-                {ConsoleLayout.Button("block", "Block user", ConsoleApi.UserActionPath(u.Uid, "block"), "danger", "user " + u.Uid)}
-                {ConsoleLayout.Button("cheat", "Mark as cheat", ConsoleApi.UserActionPath(u.Uid, "cheat"), "danger", "user " + u.Uid)}
+                {(u.Status == RewardStatus.Blocked ? "" : ConsoleLayout.Button("block", "Block user", ConsoleApi.UserActionPath(u.Uid, "block"), "danger", "user " + u.Uid))}
+                {(u.Status == RewardStatus.Cheat ? "" : ConsoleLayout.Button("cheat", "Mark as cheat", ConsoleApi.UserActionPath(u.Uid, "cheat"), "danger", "user " + u.Uid))}
               </div>
             </div>
             <section class="tiles">
@@ -50,14 +50,14 @@ public static class UserPage
         else
         {
             s.Append("""
-                <table class="grid"><thead><tr><th class="num">Sub-model</th><th class="num">Balance</th><th class="num">Collected</th><th class="num">Shown</th><th class="num">Received</th><th class="num">Calls</th></tr></thead><tbody>
+                <table class="grid"><thead><tr><th>Sub-model</th><th class="num">Balance</th><th class="num">Collected</th><th class="num">Shown</th><th class="num">Received</th><th class="num">Calls</th></tr></thead><tbody>
                 """);
             foreach (var m in u.SubModels)
             {
                 s.Append(string.Create(CultureInfo.InvariantCulture,
-                    $"<tr><td class=\"num\">{m.TypeId}</td><td class=\"num money\">{Money(m.Balance)}</td><td class=\"num\">{Number(m.ReadCount)}</td><td class=\"num\">{Number(m.ShowCount)}</td><td class=\"num\">{Number(m.ReceiveCount)}</td><td class=\"num\">{Number(m.CallCount)}</td></tr>\n"));
+                    $"<tr><td>{m.TypeId}</td><td class=\"num money\">{Money(m.Balance)}</td><td class=\"num\">{Number(m.ReadCount)}</td><td class=\"num\">{Number(m.ShowCount)}</td><td class=\"num\">{Number(m.ReceiveCount)}</td><td class=\"num\">{Number(m.CallCount)}</td></tr>\n"));
             }
-            s.Append($"<tr class=\"total\"><td class=\"num\">Total</td><td class=\"num money\">{Money(u.Balance)}</td><td class=\"num\">{Number(u.SubModels.Sum(m => (long)m.ReadCount))}</td><td class=\"num\">{Number(u.SubModels.Sum(m => (long)m.ShowCount))}</td><td></td><td></td></tr>\n");
+            s.Append($"<tr class=\"total\"><td>Total</td><td class=\"num money\">{Money(u.Balance)}</td><td class=\"num\">{Number(u.SubModels.Sum(m => (long)m.ReadCount))}</td><td class=\"num\">{Number(u.SubModels.Sum(m => (long)m.ShowCount))}</td><td></td><td></td></tr>\n");
             s.Append("</tbody></table>\n");
         }
         s.Append("</section>\n");
@@ -104,13 +104,13 @@ public static class UserPage
         foreach (var c in cashouts)
         {
             var id = c.Id.ToString(CultureInfo.InvariantCulture);
-            lines.Add(new Line(c.CreatedAt, 0, $"<tr data-action=\"filed\"><td class=\"time\">{Time(c.CreatedAt)}</td><td><span class=\"act act-filed\">Cash-out filed</span></td><td>→ {StatusBadge(RewardStatus.UnderReview)}</td><td class=\"num\">#{id}</td><td class=\"muted\">the player</td><td>balance {Money(c.Balance)}</td></tr>\n"));
+            lines.Add(new Line(c.CreatedAt, 0, $"<tr data-action=\"filed\"><td class=\"time\">{Time(c.CreatedAt)}</td><td><span class=\"act act-filed\">Cash-out filed</span></td><td>→ {StatusBadge(RewardStatus.UnderReview)}</td><td>#{id}</td><td class=\"muted\">the player</td><td>balance {Money(c.Balance)}</td></tr>\n"));
         }
         foreach (var a in actions)
         {
             var change = a.Action == "reveal" ? "<span class=\"muted\">unchanged</span>" : $"{StatusBadge(a.StatusBefore)} → {StatusBadge(a.StatusAfter)}";
             var request = a.CashoutId > 0 ? "#" + a.CashoutId.ToString(CultureInfo.InvariantCulture) : "<span class=\"muted\">user</span>";
-            lines.Add(new Line(a.At, 1, $"<tr data-action=\"{H(a.Action)}\"><td class=\"time\">{Time(a.At)}</td><td><span class=\"act act-{H(a.Action)}\">{H(ActionName(a.Action))}</span></td><td>{change}</td><td class=\"num\">{request}</td><td>{H(a.Operator)}</td><td class=\"note-text\">{H(a.Note)}</td></tr>\n"));
+            lines.Add(new Line(a.At, 1, $"<tr data-action=\"{H(a.Action)}\"><td class=\"time\">{Time(a.At)}</td><td><span class=\"act act-{H(a.Action)}\">{H(ActionName(a.Action))}</span></td><td>{change}</td><td>{request}</td><td>{H(a.Operator)}</td><td class=\"note-text\">{H(a.Note)}</td></tr>\n"));
         }
         return [.. lines.OrderBy(l => l.At).ThenBy(l => l.Order)];
     }

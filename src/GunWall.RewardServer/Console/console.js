@@ -80,7 +80,11 @@
       const row = button.closest("tr");
       for (const field of ["email", "account"]) {
         const cell = row.querySelector('[data-field="' + field + '"]');
-        cell.textContent = reply[field];
+        const value = String(reply[field]);
+        const at = value.indexOf("@");
+        // a long address breaks after its @ rather than anywhere
+        if (at > 0) cell.replaceChildren(value.slice(0, at + 1), document.createElement("wbr"), value.slice(at + 1));
+        else cell.textContent = value;
         cell.classList.add("shown");
       }
       button.disabled = true;

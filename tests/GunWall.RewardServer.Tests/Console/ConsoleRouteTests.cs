@@ -79,6 +79,7 @@ public sealed class ConsoleRouteTests
     private static readonly Dictionary<string, (string Path, string? Host, int Answer)> Pages = new()
     {
         ["the requests"] = ("/admin/", null, 200),
+        ["the requests without the slash"] = ("/admin", null, 200),
         ["the requests, every state"] = ("/admin/?status=all", null, 200),
         ["a state that does not exist"] = ("/admin/?status=pending", null, 400),
         ["a user's record"] = ("/admin/user/ann-01", null, 200),
@@ -108,7 +109,7 @@ public sealed class ConsoleRouteTests
             Assert.DoesNotContain(email, text, StringComparison.Ordinal);
             Assert.DoesNotContain(account, text, StringComparison.Ordinal);
         }
-        if (answer == 200 && path.EndsWith('/') || path.Contains("/user/", StringComparison.Ordinal) && answer == 200)
+        if (answer == 200 && !path.Contains("/console.", StringComparison.Ordinal))
         {
             // no other site may frame the page (a stolen click), nor load a script into it
             Assert.Contains("frame-ancestors 'none'", reply.Headers.GetValues("Content-Security-Policy").Single(), StringComparison.Ordinal);

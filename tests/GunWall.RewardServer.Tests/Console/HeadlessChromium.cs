@@ -93,8 +93,8 @@ public sealed class HeadlessChromium : IDisposable
         var folder = Support.RepoFiles.At("artifacts", "console");
         Directory.CreateDirectory(folder);
         // the whole page in one picture: the window grows to the page's height first
-        var height = Convert.ToInt32(((IJavaScriptExecutor)Driver).ExecuteScript("return document.documentElement.scrollHeight;"), System.Globalization.CultureInfo.InvariantCulture);
-        Driver.Manage().Window.Size = new System.Drawing.Size(1360, Math.Clamp(height + 140, 600, 4000));
+        var height = Convert.ToInt32(((IJavaScriptExecutor)Driver).ExecuteScript("return Math.ceil(document.body.getBoundingClientRect().height);"), System.Globalization.CultureInfo.InvariantCulture);
+        Driver.Manage().Window.Size = new System.Drawing.Size(1360, Math.Clamp(height + 200, 600, 4000));
         ((ITakesScreenshot)Driver).GetScreenshot().SaveAsFile(Path.Combine(folder, name + ".png"));
     }
 
