@@ -96,6 +96,7 @@ public static class ServerHost
         app.UseRateLimiter();
         RewardApi.Map(app);
         AdminApi.Map(app);
+        Console.ConsoleApi.Map(app);
         AvatarApi.Map(app);
         HealthApi.Map(app);
         MetricsApi.Map(app);

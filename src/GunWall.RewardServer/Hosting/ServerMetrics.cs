@@ -33,7 +33,7 @@ public sealed class ServerMetrics
             new HistogramConfiguration { LabelNames = ["route", "code"], Buckets = Histogram.ExponentialBuckets(0.001, 2, 14) });
         storeTimeouts = f.CreateCounter("gunwall_store_timeouts_total", "Store calls given up after storage:timeoutSeconds (answered 503).");
         refusedUploads = f.CreateCounter("gunwall_uploads_refused_total", "Sub-model uploads the accounting refused (400), by why.", "reason");
-        openCashouts = f.CreateGauge("gunwall_open_cashouts", "Users with a cash-out request waiting on an operator, read from the store at most every 30 s.");
+        openCashouts = f.CreateGauge("gunwall_open_cashouts", "Cash-out requests waiting on an operator's decision, read from the store at most every 30 s.");
         // both reasons exist from the start, so a rate over them works before the first refusal
         refusedUploads.WithLabels("stale");
         refusedUploads.WithLabels("forged");

@@ -29,7 +29,7 @@ public interface IRewardStore : IDisposable
     /// </summary>
     Task<UploadResult> SaveUploadAsync(Caller caller, SubModelUpload upload, UploadAudit audit, DateTimeOffset now, CancellationToken ct);
 
-    /// <summary>Sets a user's status, creating the user so it can be set before its first start.</summary>
+    /// <summary>Sets a user's status, creating the user so it can be set before its first start; the change goes in its history.</summary>
     Task SetStatusAsync(string uid, int status, DateTimeOffset now, CancellationToken ct);
 
     /// <summary>
@@ -54,8 +54,24 @@ public interface IRewardStore : IDisposable
     /// <summary>Forgets a user's credential, so its next announcement is handed a new one; false for a user never seen.</summary>
     Task<bool> ResetCredentialAsync(string uid, CancellationToken ct);
 
-    /// <summary>Users with a cash-out request waiting on an operator: those under review (423) with one on file.</summary>
+    /// <summary>Cash-out requests still waiting on an operator's decision.</summary>
     Task<long> CountOpenCashoutsAsync(CancellationToken ct);
+
+    /// <summary>
+    /// Carries out an operator's decision and records it in the user's history, all or nothing:
+    /// approve and reject close one open request; block and cheat close every open request of the
+    /// user. A request already decided is left as it is (<see cref="DecisionOutcome.NotOpen"/>).
+    /// </summary>
+    Task<DecisionResult> DecideAsync(OperatorDecision decision, DateTimeOffset now, CancellationToken ct);
+
+    /// <summary>Gives a request with its e-mail and account in full and records who asked and why; null when there is no such request.</summary>
+    Task<CashoutRecord?> RevealCashoutAsync(long id, string operatorName, string note, DateTimeOffset now, CancellationToken ct);
+
+    /// <summary>The newest <paramref name="limit"/> requests in <paramref name="state"/> (every state when null), newest first, with the count of each state.</summary>
+    Task<CashoutPage> ListCashoutPageAsync(string? state, int limit, CancellationToken ct);
+
+    /// <summary>A user's history of operator actions, oldest first.</summary>
+    Task<IReadOnlyList<OperatorAction>> ListActionsAsync(string uid, CancellationToken ct);
 
     /// <summary>The schema versions applied to this database, in order.</summary>
     Task<IReadOnlyList<int>> AppliedMigrationsAsync(CancellationToken ct);

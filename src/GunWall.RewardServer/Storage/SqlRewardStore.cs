@@ -141,7 +141,10 @@ public abstract class SqlRewardStore : IRewardStore
         await RunAsync(write: true, async (tx, ct) =>
         {
             await EnsureUserAsync(tx, uid, "", "", now, ct);
-            return await ExecuteAsync(tx, ct, "UPDATE users SET status = @status WHERE uid = @uid;", ("@status", status), ("@uid", uid));
+            var before = Convert.ToInt32(await ScalarAsync(tx, ct, "SELECT status FROM users WHERE uid = @uid;", ("@uid", uid)), CultureInfo.InvariantCulture);
+            await ExecuteAsync(tx, ct, "UPDATE users SET status = @status WHERE uid = @uid;", ("@status", status), ("@uid", uid));
+            // the JSON route names no operator; its change still belongs in the user's history
+            return await RecordActionAsync(tx, ct, uid, 0, "status", before, status, AdminRouteOperator, "", now);
         }, ct);
     }
 
@@ -216,21 +219,109 @@ public abstract class SqlRewardStore : IRewardStore
 
     public Task<IReadOnlyList<CashoutRecord>> ListCashoutsAsync(string? uid, CancellationToken ct) => RunAsync<IReadOnlyList<CashoutRecord>>(write: false, async (tx, ct) =>
     {
-        const string Columns = """
-            SELECT c.id, c.uid, c.package, c.email, c.account, c.balance, c.created_at, COALESCE(u.review_reason, '')
-            FROM cashouts c LEFT JOIN users u ON u.uid = c.uid
-            """;
         await using var cmd = uid == null
-            ? Command(tx, Columns + " ORDER BY c.id;")
-            : Command(tx, Columns + " WHERE c.uid = @uid ORDER BY c.id;", ("@uid", uid));
+            ? Command(tx, CashoutColumns + " ORDER BY c.id;")
+            : Command(tx, CashoutColumns + " WHERE c.uid = @uid ORDER BY c.id;", ("@uid", uid));
+        return await ReadCashoutsAsync(cmd, ct);
+    }, ct);
+
+    public Task<CashoutPage> ListCashoutPageAsync(string? state, int limit, CancellationToken ct) => RunAsync(write: false, async (tx, ct) =>
+    {
+        IReadOnlyList<CashoutRecord> rows;
+        await using (var cmd = state == null
+            ? Command(tx, CashoutColumns + " ORDER BY c.id DESC LIMIT @limit;", ("@limit", limit))
+            : Command(tx, CashoutColumns + " WHERE c.state = @state ORDER BY c.id DESC LIMIT @limit;", ("@state", state), ("@limit", limit)))
+        {
+            rows = await ReadCashoutsAsync(cmd, ct);
+        }
+        var counts = CashoutState.All.ToDictionary(s => s, _ => 0L);
+        await using (var cmd = Command(tx, "SELECT state, COUNT(*) FROM cashouts GROUP BY state;"))
+        await using (var r = await cmd.ExecuteReaderAsync(ct))
+        {
+            while (await r.ReadAsync(ct)) counts[r.GetString(0)] = r.GetInt64(1);
+        }
+        return new CashoutPage(rows, counts);
+    }, ct);
+
+    public Task<DecisionResult> DecideAsync(OperatorDecision decision, DateTimeOffset now, CancellationToken ct) => RunAsync(write: true, async (tx, ct) =>
+    {
+        var d = decision;
+        var onRequest = d.CashoutId > 0;
+        if (!onRequest && d.Verb is OperatorVerb.Approve or OperatorVerb.Reject)
+            throw new ArgumentException("approve and reject decide a request", nameof(decision));
+        var uid = onRequest
+            ? await ScalarAsync(tx, ct, "SELECT uid FROM cashouts WHERE id = @id;", ("@id", d.CashoutId)) as string
+            : d.Uid;
+        if (uid == null) return new DecisionResult(onRequest ? DecisionOutcome.UnknownRequest : DecisionOutcome.UnknownUser);
+        // the no-op update locks the user's row: two operators deciding about one user take turns
+        if (await ExecuteAsync(tx, ct, "UPDATE users SET status = status WHERE uid = @uid;", ("@uid", uid)) == 0)
+            return new DecisionResult(DecisionOutcome.UnknownUser, uid);
+        var before = Convert.ToInt32(await ScalarAsync(tx, ct, "SELECT status FROM users WHERE uid = @uid;", ("@uid", uid)), CultureInfo.InvariantCulture);
+
+        const string Close = "UPDATE cashouts SET state = @state, decided_at = @now, decision_note = @note WHERE state = 'open' AND ";
+        if (d.Verb is OperatorVerb.Approve or OperatorVerb.Reject)
+        {
+            if (await ExecuteAsync(tx, ct, Close + "id = @id;", ("@state", d.StateAfter), ("@now", Stamp(now)), ("@note", d.Note), ("@id", d.CashoutId)) == 0)
+                return new DecisionResult(DecisionOutcome.NotOpen, uid, before);
+        }
+        else
+        {
+            await ExecuteAsync(tx, ct, Close + "uid = @uid;", ("@state", d.StateAfter), ("@now", Stamp(now)), ("@note", d.Note), ("@uid", uid));
+        }
+        await ExecuteAsync(tx, ct, "UPDATE users SET status = @status WHERE uid = @uid;", ("@status", d.StatusAfter), ("@uid", uid));
+        await RecordActionAsync(tx, ct, uid, d.CashoutId, d.Action, before, d.StatusAfter, d.Operator, d.Note, now);
+        return new DecisionResult(DecisionOutcome.Done, uid, before);
+    }, ct);
+
+    public Task<CashoutRecord?> RevealCashoutAsync(long id, string operatorName, string note, DateTimeOffset now, CancellationToken ct) => RunAsync(write: true, async (tx, ct) =>
+    {
+        await using var cmd = Command(tx, CashoutColumns + " WHERE c.id = @id;", ("@id", id));
+        if ((await ReadCashoutsAsync(cmd, ct)).SingleOrDefault() is not { } request) return null;
+        await RecordActionAsync(tx, ct, request.Uid, id, "reveal", request.UserStatus, request.UserStatus, operatorName, note, now);
+        return request;
+    }, ct);
+
+    public Task<IReadOnlyList<OperatorAction>> ListActionsAsync(string uid, CancellationToken ct) => RunAsync<IReadOnlyList<OperatorAction>>(write: false, async (tx, ct) =>
+    {
+        await using var cmd = Command(tx, """
+            SELECT id, uid, cashout_id, action, status_before, status_after, operator, note, at
+            FROM operator_actions WHERE uid = @uid ORDER BY id;
+            """, ("@uid", uid));
+        var list = new List<OperatorAction>();
+        await using var r = await cmd.ExecuteReaderAsync(ct);
+        while (await r.ReadAsync(ct))
+            list.Add(new OperatorAction(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetString(3), r.GetInt32(4), r.GetInt32(5), r.GetString(6), r.GetString(7), ParseStamp(r.GetString(8))));
+        return list;
+    }, ct);
+
+    /// <summary>Who the history names for a status set through the plain admin route.</summary>
+    public const string AdminRouteOperator = "admin route";
+
+    private const string CashoutColumns = """
+        SELECT c.id, c.uid, c.package, c.email, c.account, c.balance, c.created_at, COALESCE(u.review_reason, ''),
+               c.state, c.decided_at, c.decision_note, COALESCE(u.status, 0)
+        FROM cashouts c LEFT JOIN users u ON u.uid = c.uid
+        """;
+
+    private static async Task<IReadOnlyList<CashoutRecord>> ReadCashoutsAsync(DbCommand cmd, CancellationToken ct)
+    {
         var list = new List<CashoutRecord>();
         await using var r = await cmd.ExecuteReaderAsync(ct);
         while (await r.ReadAsync(ct))
         {
-            list.Add(new CashoutRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt64(5), ParseStamp(r.GetString(6)), r.GetString(7)));
+            list.Add(new CashoutRecord(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4), r.GetInt64(5), ParseStamp(r.GetString(6)), r.GetString(7),
+                r.GetString(8), OptionalStamp(r.GetString(9)), r.GetString(10), r.GetInt32(11)));
         }
         return list;
-    }, ct);
+    }
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1068", Justification = "the statement's parameters follow the transaction's token, as everywhere here")]
+    private static Task<int> RecordActionAsync(DbTransaction tx, CancellationToken ct, string uid, long cashoutId, string action, int before, int after, string operatorName, string note, DateTimeOffset now) =>
+        ExecuteAsync(tx, ct, """
+            INSERT INTO operator_actions (uid, cashout_id, action, status_before, status_after, operator, note, at)
+            VALUES (@uid, @cashout, @action, @before, @after, @operator, @note, @at);
+            """, ("@uid", uid), ("@cashout", cashoutId), ("@action", action), ("@before", before), ("@after", after),
+            ("@operator", operatorName), ("@note", note), ("@at", Stamp(now)));
 
     public Task<IReadOnlyList<ReviewFlag>> ListFlaggedAsync(CancellationToken ct) => RunAsync<IReadOnlyList<ReviewFlag>>(write: false, async (tx, ct) =>
     {
@@ -248,7 +339,7 @@ public abstract class SqlRewardStore : IRewardStore
         await ExecuteAsync(tx, ct, "UPDATE users SET credential_hash = '' WHERE uid = @uid;", ("@uid", uid)) > 0, ct);
 
     public Task<long> CountOpenCashoutsAsync(CancellationToken ct) => RunAsync(write: false, async (tx, ct) =>
-        Convert.ToInt64(await ScalarAsync(tx, ct, $"SELECT COUNT(DISTINCT c.uid) FROM cashouts c JOIN users u ON u.uid = c.uid WHERE u.status = {RewardStatus.UnderReview};"),
+        Convert.ToInt64(await ScalarAsync(tx, ct, "SELECT COUNT(*) FROM cashouts WHERE state = @open;", ("@open", CashoutState.Open)),
             CultureInfo.InvariantCulture), ct);
 
     private static async Task<IReadOnlyList<int>> VersionsAsync(DbTransaction tx, CancellationToken ct)

@@ -71,5 +71,24 @@ public static class StoreSchema
             ALTER TABLE users ADD COLUMN refused_uploads {t.Int} NOT NULL DEFAULT 0;
             UPDATE users SET first_auth_at = created_at WHERE auth_count > 0;
             """),
+        // requests filed before this step are all open: none was decided anywhere but by hand
+        new(4, "cash-out decisions and the operators' history", $"""
+            ALTER TABLE cashouts ADD COLUMN state {t.Text} NOT NULL DEFAULT 'open';
+            ALTER TABLE cashouts ADD COLUMN decided_at {t.Text} NOT NULL DEFAULT '';
+            ALTER TABLE cashouts ADD COLUMN decision_note {t.Text} NOT NULL DEFAULT '';
+            CREATE INDEX IF NOT EXISTS cashouts_state ON cashouts (state, id);
+            CREATE TABLE IF NOT EXISTS operator_actions (
+                id {t.Identity},
+                uid {t.Text} NOT NULL,
+                cashout_id {t.Long} NOT NULL DEFAULT 0,
+                action {t.Text} NOT NULL,
+                status_before {t.Int} NOT NULL DEFAULT 0,
+                status_after {t.Int} NOT NULL DEFAULT 0,
+                operator {t.Text} NOT NULL,
+                note {t.Text} NOT NULL,
+                at {t.Text} NOT NULL
+            );
+            CREATE INDEX IF NOT EXISTS operator_actions_uid ON operator_actions (uid, id);
+            """),
     ];
 }

@@ -52,6 +52,16 @@ public sealed class TimedRewardStore(IRewardStore inner, TimeSpan timeout) : IRe
 
     public Task<long> CountOpenCashoutsAsync(CancellationToken ct) => Bounded(Inner.CountOpenCashoutsAsync, ct);
 
+    public Task<DecisionResult> DecideAsync(OperatorDecision decision, DateTimeOffset now, CancellationToken ct) =>
+        Bounded(t => Inner.DecideAsync(decision, now, t), ct);
+
+    public Task<CashoutRecord?> RevealCashoutAsync(long id, string operatorName, string note, DateTimeOffset now, CancellationToken ct) =>
+        Bounded(t => Inner.RevealCashoutAsync(id, operatorName, note, now, t), ct);
+
+    public Task<CashoutPage> ListCashoutPageAsync(string? state, int limit, CancellationToken ct) => Bounded(t => Inner.ListCashoutPageAsync(state, limit, t), ct);
+
+    public Task<IReadOnlyList<OperatorAction>> ListActionsAsync(string uid, CancellationToken ct) => Bounded(t => Inner.ListActionsAsync(uid, t), ct);
+
     public Task<IReadOnlyList<int>> AppliedMigrationsAsync(CancellationToken ct) => Bounded(Inner.AppliedMigrationsAsync, ct);
 
     public void Dispose() => Inner.Dispose();

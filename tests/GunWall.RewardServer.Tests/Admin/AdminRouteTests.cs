@@ -76,7 +76,8 @@ public class AdminRouteTests
                 "--release-key", RunningRewardServer.ReleaseKey, "--package-iv", RunningRewardServer.PackageIv]);
             var admin = ((IEndpointRouteBuilder)app).DataSources.SelectMany(d => d.Endpoints).OfType<RouteEndpoint>()
                 .Where(e => e.RoutePattern.RawText!.StartsWith("/admin", StringComparison.Ordinal)).ToList();
-            Assert.Equal(6, admin.Count);
+            // the JSON routes and the console's pages, assets and actions
+            Assert.Equal(13, admin.Count);
             foreach (var endpoint in admin)
             {
                 // a remote socket whose X-Forwarded-For claimed loopback and was believed
@@ -84,6 +85,8 @@ public class AdminRouteTests
                 http.Request.Method = endpoint.Metadata.GetMetadata<HttpMethodMetadata>()!.HttpMethods[0];
                 http.Request.RouteValues["uid"] = "victim";
                 http.Request.RouteValues["code"] = "403";
+                http.Request.RouteValues["id"] = "1";
+                http.Request.RouteValues["verb"] = "block";
                 http.Response.Body = new MemoryStream();
                 await endpoint.RequestDelegate!(http);
                 Assert.True(http.Response.StatusCode == 403, $"{endpoint.RoutePattern.RawText}: {http.Response.StatusCode}");

@@ -1,3 +1,4 @@
+using GunWall.RewardServer.Storage;
 using GunWall.RewardServer.Admin;
 using GunWall.RewardServer.Tests.Support;
 using Zentaro.Sdk.Gift.Protocol;
@@ -50,7 +51,8 @@ public sealed class MetricsTests
             Assert.DoesNotContain(uid, m.Text, StringComparison.OrdinalIgnoreCase);
 
         // the operator settles it: no cash-out open any more once the cached figure is read again
-        await s.SetStatusAsync(Payer, RewardStatus.Success);
+        var request = (await s.Store.ListCashoutsAsync(Payer, CancellationToken.None))[0].Id;
+        await s.Store.DecideAsync(new(OperatorVerb.Approve, request, null, "olga", "paid"), DateTimeOffset.UtcNow, CancellationToken.None);
         Assert.Equal(0, await s.Store.CountOpenCashoutsAsync(CancellationToken.None));
     }
 

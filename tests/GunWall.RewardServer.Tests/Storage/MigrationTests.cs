@@ -20,11 +20,11 @@ public sealed class MigrationTests(PostgresFixture pg)
             var on = EngineNames.Pick(engine, pg, "migrations");
             using (var first = on.Open(folder))
             {
-                Assert.Equal([1, 2, 3], await first.AppliedMigrationsAsync(CancellationToken.None));
+                Assert.Equal([1, 2, 3, 4], await first.AppliedMigrationsAsync(CancellationToken.None));
                 await first.RecordAuthAsync(new Caller("kept", "p", "1", null), false, CredentialHash.Issue().Hash, Noon, CancellationToken.None);
             }
             using var again = on.Open(folder);
-            Assert.Equal([1, 2, 3], await again.AppliedMigrationsAsync(CancellationToken.None));
+            Assert.Equal([1, 2, 3, 4], await again.AppliedMigrationsAsync(CancellationToken.None));
             Assert.Equal(1, (await again.GetUserAsync("kept", CancellationToken.None))!.AuthCount);
         }
         finally
@@ -49,7 +49,7 @@ public sealed class MigrationTests(PostgresFixture pg)
             })));
             try
             {
-                foreach (var s in stores) Assert.Equal([1, 2, 3], await s.AppliedMigrationsAsync(CancellationToken.None));
+                foreach (var s in stores) Assert.Equal([1, 2, 3, 4], await s.AppliedMigrationsAsync(CancellationToken.None));
                 await stores[0].RecordAuthAsync(new Caller("u", "p", "1", null), false, CredentialHash.Issue().Hash, Noon, CancellationToken.None);
                 Assert.Equal(1, (await stores[5].GetUserAsync("u", CancellationToken.None))!.AuthCount);
             }

@@ -160,7 +160,7 @@ public sealed class StoreCaseTests(PostgresFixture pg)
             var all = await s.ListCashoutsAsync(null, None);
             return $"{string.Join(",", all.Select(c => c.Email))} {string.Join(",", (await s.ListCashoutsAsync("b", None)).Select(c => c.Uid))} {all[0].Id < all[1].Id} {all[1].CreatedAt:HH:mm:ss}";
         }, "a1,b1 b True 12:00:01"),
-        ["open cash-outs are the users under review with one on file, each once"] = (async s =>
+        ["open cash-outs are the requests no operator has decided yet"] = (async s =>
         {
             var counts = new List<long>();
             async Task Count() => counts.Add(await s.CountOpenCashoutsAsync(None));
@@ -168,17 +168,72 @@ public sealed class StoreCaseTests(PostgresFixture pg)
             var a = await Announce(s, "a");
             await Cashout(s, a);
             await Count();
-            // under review without a request (set by hand) is nothing to pay; a second request of one user is one
+            // under review without a request (set by hand) is nothing to pay; a second request of one user counts too
             await s.SetStatusAsync("r", RewardStatus.UnderReview, Noon, None);
             var b = await Announce(s, "b");
             await Cashout(s, b);
             await s.SetStatusAsync("b", RewardStatus.Success, Noon, None);
             await Cashout(s, b, "b2@x");
             await Count();
-            await s.SetStatusAsync("a", RewardStatus.Success, Noon, None);
+            // a decision closes the request; a status set by hand does not
+            await s.DecideAsync(new(OperatorVerb.Approve, (await s.ListCashoutsAsync("a", None))[0].Id, null, "olga", ""), Noon, None);
+            await s.SetStatusAsync("b", RewardStatus.Success, Noon, None);
             await Count();
             return string.Join(",", counts);
-        }, "0,1,2,1"),
+        }, "0,1,3,2"),
+        ["a decision closes its request, sets the status and is kept in the history; a second finds it decided"] = (async s =>
+        {
+            var u = await Announce(s, "u");
+            await s.SaveUploadAsync(u, Upload(1, 500, 1), Audit, Noon, None);
+            await Cashout(s, u);
+            var id = Assert.Single(await s.ListCashoutsAsync("u", None)).Id;
+            var approve = await s.DecideAsync(new(OperatorVerb.Approve, id, null, "olga", "sent"), Noon.AddHours(1), None);
+            var again = await s.DecideAsync(new(OperatorVerb.Reject, id, null, "ivan", "late"), Noon.AddHours(2), None);
+            var c = Assert.Single(await s.ListCashoutsAsync("u", None));
+            var history = string.Join(",", (await s.ListActionsAsync("u", None)).Select(a => $"{a.Action}:{a.StatusBefore}>{a.StatusAfter}:{a.Operator}:{a.Note}:{a.CashoutId == id}:{a.At:HH:mm}"));
+            return $"{approve.Outcome} {approve.Uid} {again.Outcome} {c.State} {c.DecidedAt:HH:mm} {c.DecisionNote} {c.UserStatus} {history}";
+        }, "Done u NotOpen paid 13:00 sent 200 approve:423>200:olga:sent:True:13:00"),
+        ["block and cheat close every open request of their user and no other"] = (async s =>
+        {
+            var a = await Announce(s, "a");
+            var b = await Announce(s, "b");
+            await Cashout(s, a);
+            await s.DecideAsync(new(OperatorVerb.Approve, (await s.ListCashoutsAsync("a", None))[0].Id, null, "olga", ""), Noon, None);
+            await Cashout(s, a, "a2");
+            await Cashout(s, b);
+            var block = await s.DecideAsync(new(OperatorVerb.Block, 0, "a", "olga", "chargeback"), Noon, None);
+            var bRequest = (await s.ListCashoutsAsync("b", None))[0].Id;
+            var cheat = await s.DecideAsync(new(OperatorVerb.Cheat, bRequest, null, "olga", ""), Noon, None);
+            var ghost = await s.DecideAsync(new(OperatorVerb.Block, 0, "ghost", "olga", ""), Noon, None);
+            var missing = await s.DecideAsync(new(OperatorVerb.Approve, 999, null, "olga", ""), Noon, None);
+            var states = string.Join(",", (await s.ListCashoutsAsync(null, None)).Select(c => $"{c.Uid}:{c.State}"));
+            return $"{block.Outcome} {cheat.Outcome} {ghost.Outcome} {missing.Outcome} {states} {(await s.GetUserAsync("a", None))!.Status} {(await s.GetUserAsync("b", None))!.Status} {await s.GetUserAsync("ghost", None) == null}";
+        }, "Done Done UnknownUser UnknownRequest a:paid,a:blocked,b:cheat 403 424 True"),
+        ["a reveal gives the request in full and is kept in the history"] = (async s =>
+        {
+            var u = await Announce(s, "u");
+            await Cashout(s, u, "ann@example.com");
+            var id = (await s.ListCashoutsAsync("u", None))[0].Id;
+            var shown = await s.RevealCashoutAsync(id, "olga", "paying by hand", Noon.AddMinutes(5), None);
+            var none = await s.RevealCashoutAsync(id + 1, "olga", "", Noon, None);
+            var a = Assert.Single(await s.ListActionsAsync("u", None));
+            return $"{shown!.Email} {shown.Account} {none == null} {a.Action}:{a.StatusBefore}>{a.StatusAfter}:{a.Operator}:{a.Note}:{a.At:HH:mm} {(await s.GetUserAsync("u", None))!.Status}";
+        }, "ann@example.com acc True reveal:423>423:olga:paying by hand:12:05 423"),
+        ["a page lists one state newest first, with the count of every state"] = (async s =>
+        {
+            foreach (var (uid, i) in new[] { "a", "b", "c" }.Select((u, i) => (u, i))) await Cashout(s, await Announce(s, uid), at: Noon.AddMinutes(i));
+            await s.DecideAsync(new(OperatorVerb.Reject, (await s.ListCashoutsAsync("b", None))[0].Id, null, "olga", "no such account"), Noon, None);
+            var open = await s.ListCashoutPageAsync(CashoutState.Open, 10, None);
+            var newest = await s.ListCashoutPageAsync(null, 2, None);
+            var counts = string.Join(",", open.Counts.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => $"{c.Key}={c.Value}"));
+            return $"{string.Join(",", open.Rows.Select(c => c.Uid))} {string.Join(",", newest.Rows.Select(c => $"{c.Uid}:{c.State}"))} {counts}";
+        }, "c,a c:open,b:rejected blocked=0,cheat=0,open=2,paid=0,rejected=1"),
+        ["a status set through the admin route is kept in the history"] = (async s =>
+        {
+            await s.SetStatusAsync("u", RewardStatus.Blocked, Noon, None);
+            await s.SetStatusAsync("u", RewardStatus.Success, Noon.AddHours(1), None);
+            return string.Join(",", (await s.ListActionsAsync("u", None)).Select(a => $"{a.Action}:{a.StatusBefore}>{a.StatusAfter}:{a.Operator}:{a.At:HH:mm}"));
+        }, "status:200>403:admin route:12:00,status:403>200:admin route:13:00"),
     };
 
     public static TheoryData<string, string> Table()

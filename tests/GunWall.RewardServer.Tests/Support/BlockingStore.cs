@@ -33,6 +33,10 @@ internal sealed class BlockingStore : IRewardStore
     public Task<bool> ClearReviewAsync(string uid, CancellationToken ct) => Stall<bool>();
     public Task<bool> ResetCredentialAsync(string uid, CancellationToken ct) => Stall<bool>();
     public Task<long> CountOpenCashoutsAsync(CancellationToken ct) => Stall<long>();
+    public Task<DecisionResult> DecideAsync(OperatorDecision decision, DateTimeOffset now, CancellationToken ct) => Stall<DecisionResult>();
+    public Task<CashoutRecord?> RevealCashoutAsync(long id, string operatorName, string note, DateTimeOffset now, CancellationToken ct) => Stall<CashoutRecord?>();
+    public Task<CashoutPage> ListCashoutPageAsync(string? state, int limit, CancellationToken ct) => Stall<CashoutPage>();
+    public Task<IReadOnlyList<OperatorAction>> ListActionsAsync(string uid, CancellationToken ct) => Stall<IReadOnlyList<OperatorAction>>();
     public Task<IReadOnlyList<int>> AppliedMigrationsAsync(CancellationToken ct) => Stall<IReadOnlyList<int>>();
 
     public void Dispose() { }

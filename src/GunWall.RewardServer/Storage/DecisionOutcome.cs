@@ -1,0 +1,3 @@
+namespace GunWall.RewardServer.Storage;
+
+public enum DecisionOutcome { Done, UnknownRequest, UnknownUser, NotOpen }
