@@ -164,7 +164,10 @@ public abstract class SqlRewardStore : IRewardStore
 
             // every held balance passed the audit; the game never shows more than the cap, so no more is filed
             var held = Convert.ToInt64(await ScalarAsync(tx, ct, "SELECT COALESCE(SUM(balance), 0) FROM sub_models WHERE uid = @uid;", ("@uid", uid)), CultureInfo.InvariantCulture);
-            var balance = Math.Min(held, balanceCap);
+            // the game's balance only grows, so what was paid, or is still waiting to be, is not filed a second time
+            var claimed = Convert.ToInt64(await ScalarAsync(tx, ct, "SELECT COALESCE(SUM(balance), 0) FROM cashouts WHERE uid = @uid AND state IN (@open, @paid);",
+                ("@uid", uid), ("@open", CashoutState.Open), ("@paid", CashoutState.Paid)), CultureInfo.InvariantCulture);
+            var balance = Math.Min(held, balanceCap) - claimed;
             // read under the same lock as the filing, so the check and the filing cannot be split
             if (balance < minBalance) return new CashoutResult(CashoutOutcome.NotEnough, status);
             var id = Convert.ToInt64(await ScalarAsync(tx, ct, """

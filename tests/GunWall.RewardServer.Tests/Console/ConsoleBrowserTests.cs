@@ -237,7 +237,7 @@ public sealed class ConsoleBrowserTests(HeadlessChromium chromium) : IClassFixtu
         var outcome = chromium.Until(d => d.FindElement(By.Id("out")).Text is var t && t != "waiting" ? t : null);
         Assert.StartsWith("refused", outcome, StringComparison.Ordinal);
 
-        Assert.Contains(logs.Lines, l => l.Contains($"POST /admin/cashouts/{ann}/approve", StringComparison.Ordinal) && l.Contains("(403)", StringComparison.Ordinal));
+        Assert.Contains(logs.Lines, l => l.Contains("POST /admin/cashouts/{id:long}/{verb}", StringComparison.Ordinal) && l.Contains("(403)", StringComparison.Ordinal));
         Assert.Equal("open", Assert.Single(await s.Store.ListCashoutsAsync("ann-01", CancellationToken.None)).State);
         Assert.Empty(await s.Store.ListActionsAsync("ann-01", CancellationToken.None));
         Assert.Equal(HttpStatusCode.OK, (await s.Http.GetAsync("/admin/")).StatusCode);

@@ -193,6 +193,22 @@ public sealed class StoreCaseTests(PostgresFixture pg)
             var history = string.Join(",", (await s.ListActionsAsync("u", None)).Select(a => $"{a.Action}:{a.StatusBefore}>{a.StatusAfter}:{a.Operator}:{a.Note}:{a.CashoutId == id}:{a.At:HH:mm}"));
             return $"{approve.Outcome} {approve.Uid} {again.Outcome} {c.State} {c.DecidedAt:HH:mm} {c.DecisionNote} {c.UserStatus} {history}";
         }, "Done u NotOpen paid 13:00 sent 200 approve:423>200:olga:sent:True:13:00"),
+        ["money paid or waiting to be paid is not filed again; a rejected request's is"] = (async s =>
+        {
+            var u = await Announce(s, "u");
+            await s.SaveUploadAsync(u, Upload(1, 500, 1), Audit, Noon, None);
+            async Task<string> File() { var r = await s.AddCashoutAsync(u, "a@x", "acc", Noon, 100, long.MaxValue, None); return $"{r.Outcome}{r.Filed?.Balance}"; }
+            async Task Decide(OperatorVerb verb) => await s.DecideAsync(new(verb, (await s.ListCashoutsAsync("u", None))[^1].Id, null, "olga", "x"), Noon, None);
+            var first = await File();
+            await Decide(OperatorVerb.Reject);
+            var again = await File();
+            // the status set back by hand while the request is still open
+            await s.SetStatusAsync("u", RewardStatus.Success, Noon, None);
+            var whileOpen = await File();
+            await Decide(OperatorVerb.Approve);
+            var afterPaid = await File();
+            return $"{first} {again} {whileOpen} {afterPaid}";
+        }, "Filed500 Filed500 NotEnough NotEnough"),
         ["block and cheat close every open request of their user and no other"] = (async s =>
         {
             var a = await Announce(s, "a");
