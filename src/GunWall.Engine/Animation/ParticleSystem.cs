@@ -126,7 +126,7 @@ public sealed class ParticleSystem : Graphic
     internal override void Draw(IRenderer r, float alpha)
     {
         if (sprite == null || alive == 0) return;
-        var s = MathF.Abs(transform.lossyScale.Y);
+        var s = MathF.Abs(transform.drawnScale.Y);
         var src = new RectF(0, 0, sprite.width, sprite.height);
         for (var i = 0; i < alive; i++)
         {
