@@ -68,7 +68,9 @@ internal sealed class HookList<THook> where THook : struct, IHook
 
     internal void Compact()
     {
-        if (holes == 0) return;
+        // pooled objects switch on and off with every shot, each leaving a hole; closing up moves
+        // everything after the first one, so that waits until holes are a good part of the list
+        if (holes == 0 || holes * 4 < count) return;
         var list = items;
         var w = firstHole;
         for (var r = firstHole; r < count; r++)
