@@ -55,23 +55,42 @@ public sealed class ParticleSystem : Graphic
 
     public void Play()
     {
+        BeginPlay();
+        Emit(burstCount);
+    }
+
+    /// <summary>
+    /// <see cref="Play"/> for an emitter whose parent's world matrix and scale the caller has already
+    /// worked out (the emitters of one effect share them), so the burst does not read them up the
+    /// whole chain again.
+    /// </summary>
+    public void Play(in Matrix3x2 parentToWorld, Vector2 parentScale)
+    {
+        BeginPlay();
+        var t = transform;
+        var p = t.localPosition;
+        var s = t.localScale;
+        Emit(burstCount, Vector2.Transform(new Vector2(p.X, p.Y), parentToWorld), new Vector2(s.X, s.Y) * parentScale);
+    }
+
+    private void BeginPlay()
+    {
         if (particles.Length != Math.Max(1, maxParticles)) particles = new Particle[Math.Max(1, maxParticles)];
         isPlaying = true;
         playTime = 0;
         emitAccumulator = 0;
-        Emit(burstCount);
     }
 
     public void Stop() => isPlaying = false;
 
     public void Clear() => alive = 0;
 
-    public void Emit(int count)
+    public void Emit(int count) => Emit(count, transform.TransformPoint(Vector2.Zero), transform.lossyScale);
+
+    private void Emit(int count, Vector2 origin, Vector2 scale)
     {
         if (particles.Length == 0) particles = new Particle[Math.Max(1, maxParticles)];
-        var origin = transform.TransformPoint(Vector2.Zero);
         var rng = World.current.rng;
-        var scale = transform.lossyScale;
         var mirrored = scale.X < 0;
         for (var i = 0; i < count; i++)
         {

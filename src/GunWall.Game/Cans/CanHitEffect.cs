@@ -38,6 +38,15 @@ public sealed class CanHitEffect : Component
 
     public void Play()
     {
-        for (var i = 0; i < parts.Length; i++) parts[i].Play();
+        // the emitters hang straight under the effect: its world values serve them all
+        var t = transform;
+        var toWorld = t.localToWorld;
+        var scale = t.lossyScale;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (part.transform.parent == t) part.Play(toWorld, scale);
+            else part.Play();
+        }
     }
 }
