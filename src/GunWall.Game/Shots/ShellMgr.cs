@@ -12,6 +12,8 @@ public sealed class ShellMgr : Component
 {
     private Shell[] flying = new Shell[64];
     private int count;
+    private readonly ParentMatrices[] parents = new ParentMatrices[16];
+    private int parentCount;
 
     public int flyingCount => count;
 
@@ -46,21 +48,34 @@ public sealed class ShellMgr : Component
     {
         var dt = Time.deltaTime;
         var frame = Time.frameCount;
-        // pieces of one thrower or one burst share a parent: its matrices are worked out once
-        Transform? parent = null;
-        Matrix3x2 toWorld = Matrix3x2.Identity, toLocal = Matrix3x2.Identity;
+        // pieces of one thrower or one burst share a parent: its matrices are worked out once a frame
+        parentCount = 0;
         for (var i = 0; i < count; i++)
         {
             var s = flying[i];
             if (s.enabledFrame == frame) continue;
-            var p = s.transform.parent;
-            if (p != parent)
-            {
-                parent = p;
-                toWorld = p?.localToWorld ?? Matrix3x2.Identity;
-                Matrix3x2.Invert(toWorld, out toLocal);
-            }
-            s.Fly(dt, toWorld, toLocal);
+            ref readonly var m = ref MatricesOf(s.transform.parent);
+            s.Fly(dt, m.toWorld, m.toLocal);
         }
+        Array.Clear(parents, 0, parentCount);
+    }
+
+    private struct ParentMatrices
+    {
+        public Transform? parent;
+        public Matrix3x2 toWorld, toLocal;
+    }
+
+    private ref readonly ParentMatrices MatricesOf(Transform? parent)
+    {
+        for (var i = 0; i < parentCount; i++)
+            if (parents[i].parent == parent) return ref parents[i];
+        // more parents than kept (never on the wall): the last one is worked out again
+        var at = parentCount < parents.Length ? parentCount++ : parents.Length - 1;
+        ref var e = ref parents[at];
+        e.parent = parent;
+        e.toWorld = parent?.localToWorld ?? Matrix3x2.Identity;
+        Matrix3x2.Invert(e.toWorld, out e.toLocal);
+        return ref e;
     }
 }
