@@ -73,6 +73,33 @@ public sealed class ParticleSystem : Graphic
         Emit(burstCount, Vector2.Transform(new Vector2(p.X, p.Y), parentToWorld), new Vector2(s.X, s.Y) * parentScale);
     }
 
+    /// <summary>Plays each of <paramref name="systems"/> (in order, nulls skipped); emitters under one
+    /// parent, as an effect's usually are, read the parent's world values once between them.</summary>
+    public static void PlayAll(ReadOnlySpan<ParticleSystem> systems)
+    {
+        Transform? parent = null;
+        var toWorld = Matrix3x2.Identity;
+        var scale = Vector2.One;
+        for (var i = 0; i < systems.Length; i++)
+        {
+            var ps = systems[i];
+            if (ps == null) continue;
+            var p = ps.transform.parent;
+            if (p == null)
+            {
+                ps.Play();
+                continue;
+            }
+            if (p != parent)
+            {
+                parent = p;
+                toWorld = p.localToWorld;
+                scale = p.lossyScale;
+            }
+            ps.Play(toWorld, scale);
+        }
+    }
+
     private void BeginPlay()
     {
         if (particles.Length != Math.Max(1, maxParticles)) particles = new Particle[Math.Max(1, maxParticles)];
@@ -111,6 +138,8 @@ public sealed class ParticleSystem : Graphic
 
     protected internal override void Update()
     {
+        // most emitters sit idle between bursts
+        if (!isPlaying && alive == 0) return;
         var dt = Time.deltaTime;
         if (isPlaying)
         {

@@ -36,17 +36,5 @@ public sealed class CanHitEffect : Component
         return fx;
     }
 
-    public void Play()
-    {
-        // the emitters hang straight under the effect: its world values serve them all
-        var t = transform;
-        var toWorld = t.localToWorld;
-        var scale = t.lossyScale;
-        for (var i = 0; i < parts.Length; i++)
-        {
-            var part = parts[i];
-            if (part.transform.parent == t) part.Play(toWorld, scale);
-            else part.Play();
-        }
-    }
+    public void Play() => ParticleSystem.PlayAll(parts);
 }

@@ -63,36 +63,44 @@ public sealed class ParticleSystemTests
     [InlineData(1f, 1f, 0f)]
     [InlineData(2f, 0.5f, 0f)]
     [InlineData(-1.5f, 1f, 40f)]
-    public void A_burst_given_its_parents_world_values_flies_as_a_plain_play_does(float sx, float sy, float degrees)
+    public void Emitters_played_together_fly_as_each_played_alone(float sx, float sy, float degrees)
     {
-        List<(Vector2, Vector2)> Burst(bool shared)
+        List<(Vector2, Vector2)> Burst(bool together)
         {
             var w = new TestWorld();
             var effect = w.Ui("effect", w.Ui("holder", w.Canvas(), 100, 100, 30, -20), 10, 10, 12, 7);
             effect.transform.localScale = new Vector3(sx, sy, 1);
             effect.transform.localEulerAngles = new Vector3(0, 0, degrees);
-            var ps = w.Ui("part", effect, 10, 10, 4, -3).AddComponent<ParticleSystem>();
-            ps.sprite = new Sprite("dot", 2, 2, new byte[16]);
-            ps.burstCount = 5;
-            ps.maxParticles = 8;
+            // two under the effect (one scaled on its own), one a level further down
+            var a = w.Ui("a", effect, 10, 10, 4, -3).AddComponent<ParticleSystem>();
+            var b = w.Ui("b", effect, 10, 10, -6, 2).AddComponent<ParticleSystem>();
+            b.transform.localScale = new Vector3(0.5f, -2f, 1);
+            var c = w.Ui("c", b.gameObject, 10, 10, 3, 3).AddComponent<ParticleSystem>();
+            ParticleSystem[] all = [a, b, c];
+            foreach (var ps in all)
+            {
+                ps.sprite = new Sprite("dot", 2, 2, new byte[16]);
+                ps.burstCount = 3;
+                ps.maxParticles = 4;
+            }
             w.Step();
-            if (shared) ps.Play(effect.transform.localToWorld, effect.transform.lossyScale);
-            else ps.Play();
+            if (together) ParticleSystem.PlayAll(all);
+            else foreach (var ps in all) ps.Play();
             w.Step(2);
             var drawn = new Centres();
             new SceneRenderer().Draw(w.world, drawn);
             return drawn.sprites;
         }
 
-        var plain = Burst(shared: false);
-        var shared = Burst(shared: true);
-        Assert.Equal(5, plain.Count);
-        Assert.Equal(plain.Count, shared.Count);
-        for (var i = 0; i < plain.Count; i++)
+        var alone = Burst(together: false);
+        var together = Burst(together: true);
+        Assert.Equal(9, alone.Count);
+        Assert.Equal(alone.Count, together.Count);
+        for (var i = 0; i < alone.Count; i++)
         {
-            Assert.Equal(plain[i].Item1.X, shared[i].Item1.X, 3);
-            Assert.Equal(plain[i].Item1.Y, shared[i].Item1.Y, 3);
-            Assert.Equal(plain[i].Item2.X, shared[i].Item2.X, 3);
+            Assert.Equal(alone[i].Item1.X, together[i].Item1.X, 3);
+            Assert.Equal(alone[i].Item1.Y, together[i].Item1.Y, 3);
+            Assert.Equal(alone[i].Item2.X, together[i].Item2.X, 3);
         }
     }
 }
