@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GunWall.Engine;
 
 /// <summary>
@@ -71,10 +73,11 @@ public sealed class SceneRenderer
         if (skipping && (depth >= coverDepth || coverPath[depth] != go)) return;
         var tr = go.transform;
         tr.TakeDrawn(walked);
-        var comps = go.components;
+        // drawing runs no component's code, so neither list changes under the walk
+        var comps = CollectionsMarshal.AsSpan(go.components);
         var clipped = false;
         var graphics = 0;
-        for (var i = 0; i < comps.Count; i++)
+        for (var i = 0; i < comps.Length; i++)
         {
             var c = comps[i];
             var role = c.drawRole;
@@ -100,7 +103,7 @@ public sealed class SceneRenderer
         }
         if (alpha > 0.001f)
         {
-            for (var i = 0; graphics > 0 && i < comps.Count; i++)
+            for (var i = 0; graphics > 0 && i < comps.Length; i++)
             {
                 if (comps[i].drawRole != DrawRole.Graphic || !comps[i].enabledState) continue;
                 var graphic = (Graphic)comps[i];
@@ -112,8 +115,8 @@ public sealed class SceneRenderer
                 }
                 graphic.Draw(r, alpha);
             }
-            var kids = tr.childList;
-            for (var i = 0; i < kids.Count; i++) DrawTree(kids[i].gameObject, tr, r, alpha, depth + 1, ref skipping);
+            var kids = CollectionsMarshal.AsSpan(tr.childList);
+            for (var i = 0; i < kids.Length; i++) DrawTree(kids[i].gameObject, tr, r, alpha, depth + 1, ref skipping);
         }
         if (clipped) PopClip(r);
     }
