@@ -180,6 +180,29 @@ public class Transform : Component
         drawnRotation = _localEulerAngles.Z + walked.drawnRotation;
     }
 
+    /// <summary>
+    /// Where this transform's origin is in <paramref name="ancestor"/>'s own space: what a child of it
+    /// is given as its local position to stand on this one. Composed only along the chain between
+    /// them; through the world when it is not an ancestor.
+    /// </summary>
+    public Vector3 PositionIn(Transform ancestor)
+    {
+        var m = localMatrix;
+        var z = _localPosition.Z;
+        for (var p = parent; p != ancestor; p = p.parent)
+        {
+            if (p == null)
+            {
+                var world = position;
+                var local = ancestor.InverseTransformPoint(new Vector2(world.X, world.Y));
+                return new Vector3(local, world.Z - ancestor.worldZ);
+            }
+            m *= p.localMatrix;
+            z += p._localPosition.Z;
+        }
+        return new Vector3(m.M31, m.M32, z);
+    }
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, localToWorld);
 
     public Vector2 InverseTransformPoint(Vector2 world)
