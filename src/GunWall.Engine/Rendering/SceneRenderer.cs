@@ -116,7 +116,12 @@ public sealed class SceneRenderer
                 graphic.Draw(r, alpha);
             }
             var kids = CollectionsMarshal.AsSpan(tr.childList);
-            for (var i = 0; i < kids.Length; i++) DrawTree(kids[i].gameObject, tr, r, alpha, depth + 1, ref skipping);
+            for (var i = 0; i < kids.Length; i++)
+            {
+                // a can's hidden hole images and the free cans are most of the children met: passed over here
+                var kid = kids[i].gameObject;
+                if (kid.activeSelf && !kid.destroyed) DrawTree(kid, tr, r, alpha, depth + 1, ref skipping);
+            }
         }
         if (clipped) PopClip(r);
     }
