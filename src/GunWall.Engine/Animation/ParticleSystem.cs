@@ -55,23 +55,69 @@ public sealed class ParticleSystem : Graphic
 
     public void Play()
     {
+        BeginPlay();
+        Emit(burstCount);
+    }
+
+    /// <summary>
+    /// <see cref="Play"/> for an emitter whose parent's world matrix and scale the caller has already
+    /// worked out (the emitters of one effect share them), so the burst does not read them up the
+    /// whole chain again.
+    /// </summary>
+    public void Play(in Matrix3x2 parentToWorld, Vector2 parentScale)
+    {
+        BeginPlay();
+        var t = transform;
+        var p = t.localPosition;
+        var s = t.localScale;
+        Emit(burstCount, Vector2.Transform(new Vector2(p.X, p.Y), parentToWorld), new Vector2(s.X, s.Y) * parentScale);
+    }
+
+    /// <summary>Plays each of <paramref name="systems"/> (in order, nulls skipped); emitters under one
+    /// parent, as an effect's usually are, read the parent's world values once between them.</summary>
+    public static void PlayAll(ReadOnlySpan<ParticleSystem> systems)
+    {
+        Transform? parent = null;
+        var toWorld = Matrix3x2.Identity;
+        var scale = Vector2.One;
+        for (var i = 0; i < systems.Length; i++)
+        {
+            var ps = systems[i];
+            if (ps == null) continue;
+            var p = ps.transform.parent;
+            if (p == null)
+            {
+                ps.Play();
+                continue;
+            }
+            if (p != parent)
+            {
+                parent = p;
+                toWorld = p.localToWorld;
+                scale = p.lossyScale;
+            }
+            ps.Play(toWorld, scale);
+        }
+    }
+
+    private void BeginPlay()
+    {
         if (particles.Length != Math.Max(1, maxParticles)) particles = new Particle[Math.Max(1, maxParticles)];
         isPlaying = true;
         playTime = 0;
         emitAccumulator = 0;
-        Emit(burstCount);
     }
 
     public void Stop() => isPlaying = false;
 
     public void Clear() => alive = 0;
 
-    public void Emit(int count)
+    public void Emit(int count) => Emit(count, transform.TransformPoint(Vector2.Zero), transform.lossyScale);
+
+    private void Emit(int count, Vector2 origin, Vector2 scale)
     {
         if (particles.Length == 0) particles = new Particle[Math.Max(1, maxParticles)];
-        var origin = transform.TransformPoint(Vector2.Zero);
         var rng = World.current.rng;
-        var scale = transform.lossyScale;
         var mirrored = scale.X < 0;
         for (var i = 0; i < count; i++)
         {
@@ -92,6 +138,8 @@ public sealed class ParticleSystem : Graphic
 
     protected internal override void Update()
     {
+        // most emitters sit idle between bursts
+        if (!isPlaying && alive == 0) return;
         var dt = Time.deltaTime;
         if (isPlaying)
         {
@@ -126,7 +174,7 @@ public sealed class ParticleSystem : Graphic
     internal override void Draw(IRenderer r, float alpha)
     {
         if (sprite == null || alive == 0) return;
-        var s = MathF.Abs(transform.lossyScale.Y);
+        var s = MathF.Abs(transform.drawnScale.Y);
         var src = new RectF(0, 0, sprite.width, sprite.height);
         for (var i = 0; i < alive; i++)
         {

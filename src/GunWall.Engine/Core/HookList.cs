@@ -1,57 +1,88 @@
 namespace GunWall.Engine;
 
 /// <summary>
-/// Components that take one per-frame hook. Removal leaves a hole that is compacted after the
-/// pass, so a component may disable itself or others while the list is being walked.
+/// Components that take one per-frame hook, in the order they were switched on. Removal leaves a
+/// hole that is compacted after the pass, so a component may disable itself or others while the
+/// list is being walked. <typeparamref name="THook"/> names the hook and the component's slot for
+/// it; being a struct, each list's loop is compiled for its own hook, with no call through a
+/// delegate per component.
 /// </summary>
-internal sealed class HookList
+internal sealed class HookList<THook> where THook : struct, IHook
 {
-    private readonly List<Component?> items = new(256);
-    private readonly Func<Component, int> getSlot;
-    private readonly Action<Component, int> setSlot;
+    private Component?[] items = new Component?[256];
+    private int count;
     private int holes;
     // nothing before it moves when the list closes up
     private int firstHole = int.MaxValue;
 
-    internal HookList(Func<Component, int> getSlot, Action<Component, int> setSlot)
-    {
-        this.getSlot = getSlot;
-        this.setSlot = setSlot;
-    }
-
-    internal int Count => items.Count;
+    internal int Count => count;
     internal Component? this[int i] => items[i];
 
     internal void Add(Component c)
     {
-        if (getSlot(c) >= 0) return;
-        setSlot(c, items.Count);
-        items.Add(c);
+        ref var slot = ref THook.Slot(c);
+        if (slot >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        slot = count;
+        items[count++] = c;
     }
 
     internal void Remove(Component c)
     {
-        var slot = getSlot(c);
+        ref var slot = ref THook.Slot(c);
         if (slot < 0) return;
         items[slot] = null;
-        setSlot(c, -1);
-        holes++;
         if (slot < firstHole) firstHole = slot;
+        slot = -1;
+        holes++;
+    }
+
+    /// <summary>
+    /// Calls the hook of every started, enabled component that was on the list when the pass began;
+    /// those added meanwhile wait for the next pass. One that throws is logged and the pass goes on.
+    /// </summary>
+    internal void Run()
+    {
+        var n = count;
+        var i = 0;
+        while (i < n)
+        {
+            try
+            {
+                // the field is read again each time: a hook may grow the list into a new array
+                for (; i < n; i++)
+                {
+                    var c = items[i];
+                    if (c == null || !c.started || !c.enabledState) continue;
+                    THook.Call(c);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{THook.Name} of {items[i]} failed: {e}");
+                i++;
+            }
+        }
+        Compact();
     }
 
     internal void Compact()
     {
-        if (holes == 0) return;
+        // pooled objects switch on and off with every shot, each leaving a hole; closing up moves
+        // everything after the first one, so that waits until holes are a good part of the list
+        if (holes == 0 || holes * 4 < count) return;
+        var list = items;
         var w = firstHole;
-        for (var r = firstHole; r < items.Count; r++)
+        for (var r = firstHole; r < count; r++)
         {
-            var c = items[r];
+            var c = list[r];
             if (c == null) continue;
-            items[w] = c;
-            setSlot(c, w);
+            list[w] = c;
+            THook.Slot(c) = w;
             w++;
         }
-        items.RemoveRange(w, items.Count - w);
+        Array.Clear(list, w, count - w);
+        count = w;
         holes = 0;
         firstHole = int.MaxValue;
     }

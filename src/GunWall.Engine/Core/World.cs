@@ -21,9 +21,9 @@ public sealed class World
     // destroy), so a refresh re-reads it only when a hook it ran may have changed it
     internal int hierarchyChanges;
 
-    internal readonly HookList updates = new(static c => c.updateSlot, static (c, v) => c.updateSlot = v);
-    internal readonly HookList lateUpdates = new(static c => c.lateUpdateSlot, static (c, v) => c.lateUpdateSlot = v);
-    internal readonly HookList fixedUpdates = new(static c => c.fixedUpdateSlot, static (c, v) => c.fixedUpdateSlot = v);
+    internal readonly HookList<UpdateHook> updates = new();
+    internal readonly HookList<LateUpdateHook> lateUpdates = new();
+    internal readonly HookList<FixedUpdateHook> fixedUpdates = new();
     internal readonly RoutineRunner routines;
     internal readonly DelayScheduler delays;
 
@@ -396,13 +396,13 @@ public sealed class World
             while (time.fixedAccumulator >= WorldTime.FixedStep)
             {
                 time.fixedAccumulator -= WorldTime.FixedStep;
-                RunHook(fixedUpdates, 2);
+                fixedUpdates.Run();
             }
-            RunHook(updates, 0);
+            updates.Run();
             routines.Tick(endOfFrame: false);
             delays.Tick();
             sync.RunPending();
-            RunHook(lateUpdates, 1);
+            lateUpdates.Run();
             RunStarts();
             routines.Tick(endOfFrame: true);
             CommitDestroys();
@@ -436,30 +436,6 @@ public sealed class World
                 Guard(c, "Start", static x => x.Start());
             }
         }
-    }
-
-    private static void RunHook(HookList list, int which)
-    {
-        var n = list.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = list[i];
-            if (c == null || !c.started || !c.enabledState) continue;
-            try
-            {
-                switch (which)
-                {
-                    case 0: c.Update(); break;
-                    case 1: c.LateUpdate(); break;
-                    default: c.FixedUpdate(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{(which == 0 ? "Update" : which == 1 ? "LateUpdate" : "FixedUpdate")} of {c} failed: {e}");
-            }
-        }
-        list.Compact();
     }
 
     // ---- application events ------------------------------------------------------------------

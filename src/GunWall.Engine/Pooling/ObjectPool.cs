@@ -203,7 +203,9 @@ public sealed class ObjectPool<T> : IReadOnlyCollection<T> where T : Component
 
     private T HandOut(T m)
     {
-        slots[m] = new Slot(slots[m].serial, false);
+        // one look-up: a take happens with every shot
+        ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(slots, m);
+        slot = new Slot(slot.serial, false);
         if (activate) m.gameObject.SetActive(true);
         return m;
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GunWall.Engine;
 
 /// <summary>An RGBA colour with float channels in 0..1, like the tint of a sprite or text.</summary>
@@ -14,10 +16,13 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public static Color Hex(uint rgb, float a = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, a);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color Lerp(Color x, Color y, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

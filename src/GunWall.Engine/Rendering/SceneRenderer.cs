@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GunWall.Engine;
 
 /// <summary>
@@ -35,7 +37,7 @@ public sealed class SceneRenderer
         culling = true;
         var roots = world.rootObjects;
         var skipping = this.cover != null;
-        for (var i = 0; i < roots.Count; i++) DrawTree(roots[i], renderer, 1f, 0, ref skipping);
+        for (var i = 0; i < roots.Count; i++) DrawTree(roots[i], null, renderer, 1f, 0, ref skipping);
         this.cover = null;
     }
 
@@ -50,7 +52,7 @@ public sealed class SceneRenderer
         clips.Reset();
         culling = false;
         var skipping = false;
-        DrawTree(go, renderer, 1f, 0, ref skipping);
+        DrawTree(go, null, renderer, 1f, 0, ref skipping);
     }
 
     private bool TracePath(GameObject go)
@@ -63,36 +65,49 @@ public sealed class SceneRenderer
         return true;
     }
 
-    private void DrawTree(GameObject go, IRenderer r, float alpha, int depth, ref bool skipping)
+    /// <param name="walked">the parent the walk came from; null where it starts</param>
+    private void DrawTree(GameObject go, Transform? walked, IRenderer r, float alpha, int depth, ref bool skipping)
     {
         if (!go.activeSelf || go.destroyed) return;
         // before the cover everything is hidden; only the branch that leads to it is walked
         if (skipping && (depth >= coverDepth || coverPath[depth] != go)) return;
-        var comps = go.components;
+        var tr = go.transform;
+        tr.TakeDrawn(walked);
+        // drawing runs no component's code, so neither list changes under the walk
+        var comps = CollectionsMarshal.AsSpan(go.components);
         var clipped = false;
-        for (var i = 0; i < comps.Count; i++)
+        var graphics = 0;
+        for (var i = 0; i < comps.Length; i++)
         {
             var c = comps[i];
-            if (!c.enabledState) continue;
-            if (c is CanvasGroup g) alpha *= g.alpha;
-            else if (culling && c is CullBox box && box.Outside(clips.top))
+            var role = c.drawRole;
+            if (role == DrawRole.None || !c.enabledState) continue;
+            switch (role)
             {
-                if (clipped) PopClip(r);
-                return;
-            }
-            else if (c is RectMask2D && go.transform is RectTransform rt)
-            {
-                var world = rt.worldRect;
-                r.PushClip(world);
-                clips.Push(world);
-                clipped = true;
+                case DrawRole.Graphic:
+                    graphics++;
+                    break;
+                case DrawRole.CanvasGroup:
+                    alpha *= ((CanvasGroup)c).alpha;
+                    break;
+                case DrawRole.CullBox when culling && ((CullBox)c).DrawnOutside(clips.top):
+                    if (clipped) PopClip(r);
+                    return;
+                case DrawRole.Mask when tr is RectTransform rt:
+                    var world = rt.drawnWorldRect;
+                    r.PushClip(world);
+                    clips.Push(world);
+                    clipped = true;
+                    break;
             }
         }
         if (alpha > 0.001f)
         {
-            for (var i = 0; i < comps.Count; i++)
+            for (var i = 0; graphics > 0 && i < comps.Length; i++)
             {
-                if (comps[i] is not Graphic graphic || !graphic.enabledState) continue;
+                if (comps[i].drawRole != DrawRole.Graphic || !comps[i].enabledState) continue;
+                var graphic = (Graphic)comps[i];
+                graphics--;
                 if (skipping)
                 {
                     if (graphic != cover) continue;
@@ -100,8 +115,13 @@ public sealed class SceneRenderer
                 }
                 graphic.Draw(r, alpha);
             }
-            var kids = go.transform.childList;
-            for (var i = 0; i < kids.Count; i++) DrawTree(kids[i].gameObject, r, alpha, depth + 1, ref skipping);
+            var kids = CollectionsMarshal.AsSpan(tr.childList);
+            for (var i = 0; i < kids.Length; i++)
+            {
+                // a can's hidden hole images and the free cans are most of the children met: passed over here
+                var kid = kids[i].gameObject;
+                if (kid.activeSelf && !kid.destroyed) DrawTree(kid, tr, r, alpha, depth + 1, ref skipping);
+            }
         }
         if (clipped) PopClip(r);
     }

@@ -19,6 +19,7 @@ public abstract class Component
     internal int fixedUpdateSlot = -1;
     // looked up once: pooled objects are switched on and off with every shot
     internal HookTable.Hooks? hooks;
+    internal DrawRole drawRole;
 
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;

@@ -19,6 +19,11 @@ public class Transform : Component
     // the full product gives (the other terms are products with 1 and 0)
     private bool localIsTranslation;
     internal readonly List<Transform> childList = new(2);
+    // world values for drawing, worked out once per scene walk from the parent's (the walk visits
+    // a parent before its children), instead of up the whole chain for every picture
+    internal Matrix3x2 drawnMatrix;
+    internal Vector2 drawnScale;
+    internal float drawnRotation;
 
     internal Transform(GameObject owner)
     {
@@ -143,6 +148,59 @@ public class Transform : Component
             for (var p = parent; p != null; p = p.parent) s *= new Vector2(p._localScale.X, p._localScale.Y);
             return s;
         }
+    }
+
+    /// <summary>Takes the drawing's world values from <paramref name="walked"/>, the parent the walk
+    /// came from, or from the whole chain when the walk starts here.</summary>
+    internal void TakeDrawn(Transform? walked)
+    {
+        if (walked == null)
+        {
+            drawnMatrix = localToWorld;
+            drawnScale = lossyScale;
+            var rotation = 0f;
+            for (Transform? t = this; t != null; t = t.parent) rotation += t._localEulerAngles.Z;
+            drawnRotation = rotation;
+            return;
+        }
+        var m = localMatrix;
+        var pm = walked.drawnMatrix;
+        // most parents only move: then the product is two additions
+        if (pm.M11 == 1f && pm.M12 == 0f && pm.M21 == 0f && pm.M22 == 1f)
+        {
+            m.M31 += pm.M31;
+            m.M32 += pm.M32;
+        }
+        else
+        {
+            m *= pm;
+        }
+        drawnMatrix = m;
+        drawnScale = new Vector2(_localScale.X, _localScale.Y) * walked.drawnScale;
+        drawnRotation = _localEulerAngles.Z + walked.drawnRotation;
+    }
+
+    /// <summary>
+    /// Where this transform's origin is in <paramref name="ancestor"/>'s own space: what a child of it
+    /// is given as its local position to stand on this one. Composed only along the chain between
+    /// them; through the world when it is not an ancestor.
+    /// </summary>
+    public Vector3 PositionIn(Transform ancestor)
+    {
+        var m = localMatrix;
+        var z = _localPosition.Z;
+        for (var p = parent; p != ancestor; p = p.parent)
+        {
+            if (p == null)
+            {
+                var world = position;
+                var local = ancestor.InverseTransformPoint(new Vector2(world.X, world.Y));
+                return new Vector3(local, world.Z - ancestor.worldZ);
+            }
+            m *= p.localMatrix;
+            z += p._localPosition.Z;
+        }
+        return new Vector3(m.M31, m.M32, z);
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, localToWorld);

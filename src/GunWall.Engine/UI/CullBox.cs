@@ -15,6 +15,8 @@ public sealed class CullBox : Component
 
     public float margin;
 
+    public CullBox() { drawRole = DrawRole.CullBox; }
+
     /// <summary>The box in canvas units (the rectangle's bounds, turned if it is turned, grown by the margin).</summary>
     public RectF box
     {
@@ -25,9 +27,15 @@ public sealed class CullBox : Component
         }
     }
 
-    public bool Outside(RectF clip)
+    public bool Outside(RectF clip) => Outside(box, clip);
+
+    /// <summary><see cref="Outside(RectF)"/> from the world values of the scene walk under way.</summary>
+    internal bool DrawnOutside(RectF clip)
     {
-        var b = box;
-        return b.x >= clip.xMax + Slack || b.xMax <= clip.x - Slack || b.y >= clip.yMax + Slack || b.yMax <= clip.y - Slack;
+        var r = transform is RectTransform rt ? rt.drawnWorldRect : new RectF(transform.drawnMatrix.M31, transform.drawnMatrix.M32, 0, 0);
+        return Outside(new RectF(r.x - margin, r.y - margin, r.width + 2 * margin, r.height + 2 * margin), clip);
     }
+
+    private static bool Outside(RectF b, RectF clip) =>
+        b.x >= clip.xMax + Slack || b.xMax <= clip.x - Slack || b.y >= clip.yMax + Slack || b.yMax <= clip.y - Slack;
 }

@@ -35,7 +35,7 @@ public sealed class Image : Graphic
     internal override void Draw(IRenderer r, float alpha)
     {
         var tint = color.a * alpha >= 1f ? color : color.WithAlpha(color.a * alpha);
-        WorldBox(out var center, out var size, out var rotation);
+        DrawnBox(out var center, out var size, out var rotation);
         if (sprite == null)
         {
             if (color.a > 0) r.DrawRect(new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), tint);
@@ -48,7 +48,7 @@ public sealed class Image : Graphic
             var k = MathF.Min(size.X / w, size.Y / h);
             size = new Vector2(w * k, h * k);
         }
-        var flip = rectTransform.lossyScale.X < 0;
+        var flip = rectTransform.drawnScale.X < 0;
         switch (type)
         {
             case ImageType.Sliced:

@@ -62,19 +62,18 @@ public sealed class Text : Graphic
         var outlineTint = outlineColor.WithAlpha(outlineColor.a * alpha);
         var rt = rectTransform;
         var rect = rt.rect;
-        var scale = MathF.Abs(rt.lossyScale.Y);
+        var scale = MathF.Abs(rt.drawnScale.Y);
         var size = fontSize * scale;
         if (size < 1f) return;
-        var boxW = rect.width * MathF.Abs(rt.lossyScale.X);
+        var boxW = rect.width * MathF.Abs(rt.drawnScale.X);
         var boxH = rect.height * scale;
-        var rotation = 0f;
-        for (Transform? t = rt; t != null; t = t.parent) rotation += t.localEulerAngles.Z;
+        var rotation = rt.drawnRotation;
         var tilted = MathF.Abs(rotation) > 0.01f;
         // lay the lines out upright about the box's centre; a tilt turns them all about it
-        var pivot = rt.TransformPoint(rect.center);
+        var pivot = Vector2.Transform(rect.center, rt.drawnMatrix);
         var origin = tilted
             ? pivot + new Vector2(-boxW / 2, boxH / 2)
-            : rt.TransformPoint(new Vector2(rect.x, rect.yMax));
+            : Vector2.Transform(new Vector2(rect.x, rect.yMax), rt.drawnMatrix);
         if (tilted) r.PushRotation(pivot, rotation);
         if (shrinkToFit && !wrap && DrawFitted(r, size, boxW, boxH, origin, tint, outlineTint, scale))
         {

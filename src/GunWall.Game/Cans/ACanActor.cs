@@ -179,7 +179,8 @@ public abstract class ACanActor : Component, ICanAct
         fx.gameObject.SetActive(true);
         fx.transform.localEulerAngles = new Vector3(0, -90, 0);
         fx.transform.localScale = Vector3.One;
-        fx.transform.position = hole.transform.position;
+        // the hole's place in the holder, which holds the hole too: no trip up to the canvas and back
+        fx.transform.localPosition = hole.transform.PositionIn(holder);
         fx.Play();
         // free again at once: it plays itself out where it is, and no take hands it out meanwhile
         effects.Return(fx);

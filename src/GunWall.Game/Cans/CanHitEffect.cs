@@ -36,8 +36,5 @@ public sealed class CanHitEffect : Component
         return fx;
     }
 
-    public void Play()
-    {
-        for (var i = 0; i < parts.Length; i++) parts[i].Play();
-    }
+    public void Play() => ParticleSystem.PlayAll(parts);
 }

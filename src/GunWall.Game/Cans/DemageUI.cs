@@ -90,7 +90,7 @@ public sealed class DemageUI : Component
         fx.SetActive(true);
         fx.transform.localEulerAngles = new Vector3(0, -90, 0);
         fx.transform.position = at;
-        for (var i = 0; i < list.Length; i++) list[i].Play();
+        ParticleSystem.PlayAll(list);
     }
 
     public void Reset()

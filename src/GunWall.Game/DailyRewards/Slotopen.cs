@@ -26,6 +26,22 @@ public sealed class Slotopen : Component
     private int seenDate = DayHelper.NoDate;
     private const float MaxShown = 100 * 3600 - 1;
     private readonly char[] clock = new char[16];
+    // every strip's slot looks at the day each frame: it is read once a frame for all of them
+    private static World? dayWorld;
+    private static int dayFrame = -1;
+    private static int dayRead;
+
+    static Slotopen() => StaticReset.Register(static () => (dayWorld, dayFrame, dayRead) = (null, -1, 0));
+
+    private static int todayThisFrame
+    {
+        get
+        {
+            var w = World.current;
+            if (w != dayWorld || Time.frameCount != dayFrame) (dayWorld, dayFrame, dayRead) = (w, Time.frameCount, DayHelper.today);
+            return dayRead;
+        }
+    }
 
     private static readonly GunKeys dayKeys = new("Slotopen.ddd");
     private static readonly GunKeys usedKeys = new("Slotopen.usedKey");
@@ -75,7 +91,7 @@ public sealed class Slotopen : Component
     {
         // midnight counts whether or not today's spin was used: a slot left alone must not carry
         // yesterday's day into a spin made after it
-        if (DayHelper.today != seenDate) NewDay();
+        if (todayThisFrame != seenDate) NewDay();
         // a locked strip has no slot yet
         var open = gunLock?.isUnLocked ?? true;
         if (face != null && face.enabled != open) face.enabled = open;

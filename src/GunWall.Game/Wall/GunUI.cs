@@ -91,7 +91,7 @@ public sealed class GunUI : Component
     /// <summary>Muzzle particles only.</summary>
     public void Play()
     {
-        foreach (var p in fire) p.Play();
+        ParticleSystem.PlayAll(fire);
     }
 
     private void MakeBullet()

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace GunWall.Engine.Tests.Animation;
 
 public sealed class ParticleSystemTests
@@ -39,5 +41,66 @@ public sealed class ParticleSystemTests
         t.Step(120);
         Assert.True(ps.isPlaying);
         Assert.True(ps.particleCount > 0);
+    }
+
+    private sealed class Centres : IRenderer
+    {
+        public readonly List<(Vector2 centre, Vector2 size)> sprites = new();
+
+        public void DrawSprite(Sprite sprite, RectF source, Vector2 center, Vector2 size, float rotation, Color tint) => sprites.Add((center, size));
+        public void DrawSliced(Sprite sprite, Vector4 border, RectF dest, Color tint) { }
+        public void DrawRadial(Sprite sprite, RectF dest, float amount, Color tint) { }
+        public void DrawRect(RectF dest, Color color) { }
+        public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Color color, bool bold, float outline, Color outlineColor) { }
+        public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize, bool bold) => Vector2.Zero;
+        public void PushRotation(Vector2 pivot, float degrees) { }
+        public void PopRotation() { }
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(2f, 0.5f, 0f)]
+    [InlineData(-1.5f, 1f, 40f)]
+    public void Emitters_played_together_fly_as_each_played_alone(float sx, float sy, float degrees)
+    {
+        List<(Vector2, Vector2)> Burst(bool together)
+        {
+            var w = new TestWorld();
+            var effect = w.Ui("effect", w.Ui("holder", w.Canvas(), 100, 100, 30, -20), 10, 10, 12, 7);
+            effect.transform.localScale = new Vector3(sx, sy, 1);
+            effect.transform.localEulerAngles = new Vector3(0, 0, degrees);
+            // two under the effect (one scaled on its own), one a level further down
+            var a = w.Ui("a", effect, 10, 10, 4, -3).AddComponent<ParticleSystem>();
+            var b = w.Ui("b", effect, 10, 10, -6, 2).AddComponent<ParticleSystem>();
+            b.transform.localScale = new Vector3(0.5f, -2f, 1);
+            var c = w.Ui("c", b.gameObject, 10, 10, 3, 3).AddComponent<ParticleSystem>();
+            ParticleSystem[] all = [a, b, c];
+            foreach (var ps in all)
+            {
+                ps.sprite = new Sprite("dot", 2, 2, new byte[16]);
+                ps.burstCount = 3;
+                ps.maxParticles = 4;
+            }
+            w.Step();
+            if (together) ParticleSystem.PlayAll(all);
+            else foreach (var ps in all) ps.Play();
+            w.Step(2);
+            var drawn = new Centres();
+            new SceneRenderer().Draw(w.world, drawn);
+            return drawn.sprites;
+        }
+
+        var alone = Burst(together: false);
+        var together = Burst(together: true);
+        Assert.Equal(9, alone.Count);
+        Assert.Equal(alone.Count, together.Count);
+        for (var i = 0; i < alone.Count; i++)
+        {
+            Assert.Equal(alone[i].Item1.X, together[i].Item1.X, 3);
+            Assert.Equal(alone[i].Item1.Y, together[i].Item1.Y, 3);
+            Assert.Equal(alone[i].Item2.X, together[i].Item2.X, 3);
+        }
     }
 }

@@ -6,6 +6,39 @@ public sealed class TransformTests
 {
     private readonly TestWorld t = new();
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_position_in_an_ancestor_puts_a_child_of_it_on_the_same_spot(bool turnedHolder, bool notAnAncestor)
+    {
+        var root = new GameObject(t.world, "root");
+        root.transform.localPosition = new Vector3(40, -30, 1);
+        root.transform.localEulerAngles = new Vector3(0, 0, 25);
+        var holder = new GameObject(t.world, "holder");
+        holder.transform.SetParent(root.transform);
+        holder.transform.localPosition = new Vector3(-12, 7, 0.5f);
+        if (turnedHolder)
+        {
+            holder.transform.localEulerAngles = new Vector3(0, 0, -70);
+            holder.transform.localScale = new Vector3(-1.5f, 0.75f, 1);
+        }
+        // a chain under the holder, or beside it under the root
+        var top = new GameObject(t.world, "a");
+        top.transform.SetParent(notAnAncestor ? root.transform : holder.transform);
+        top.transform.localPosition = new Vector3(5, 9, 2);
+        top.transform.localScale = new Vector3(0.95f, 0.95f, 1);
+        top.transform.localEulerAngles = new Vector3(0, 0, 12);
+        var leaf = new GameObject(t.world, "leaf");
+        leaf.transform.SetParent(top.transform);
+        leaf.transform.localPosition = new Vector3(-3, 14, 0);
+
+        var stand = new GameObject(t.world, "stand");
+        stand.transform.SetParent(holder.transform);
+        stand.transform.localPosition = leaf.transform.PositionIn(holder.transform);
+        AssertClose(leaf.transform.position, stand.transform.position);
+    }
+
     [Fact]
     public void World_position_composes_scale_rotation_and_offset_through_the_parents()
     {
