@@ -41,7 +41,7 @@ internal static class RangeBench
         var holesBefore = Holes(mgr);
         var (boxesBefore, hitsBefore, goldBefore) = (boss.boxesMade, boss.hitsMade, BossMode.gold);
         var warm = SceneCensus.Take(world);
-        var allocations = new FrameAllocations(prefs, WebService.For(world));
+        var allocations = new FrameAllocations(prefs, world);
         double logic = 0;
         var frames = 0;
         GC.Collect();
@@ -75,6 +75,8 @@ internal static class RangeBench
         stdout.WriteLine($"frames_that_allocated: {allocations.allocatingFrames}");
         stdout.WriteLine($"allocated_bytes_worst_frame: {allocations.worstSteadyFrame}");
         stdout.WriteLine($"frames_that_sent_a_web_request: {allocations.requestFrames}");
+        stdout.WriteLine($"frames_that_recorded_an_analytics_event: {allocations.eventFrames}");
+        stdout.WriteLine($"allocated_bytes_worst_analytics_event_frame: {allocations.worstEventFrame}");
         stdout.WriteLine($"gen0_collections: {gcs}");
         stdout.WriteLine($"targets_made_after_warmup: {mgr.targets.made - targetsBefore}");
         stdout.WriteLine($"holes_made_after_warmup: {Holes(mgr) - holesBefore}");

@@ -44,6 +44,14 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
     /// <summary>Saves that reached the disk.</summary>
     public int saveCount { get; private set; }
 
+    /// <summary>What the writes allocated, on whichever thread each ran; read under the gate.</summary>
+    public long allocatedBytes
+    {
+        get { lock (gate) return writesAllocated; }
+    }
+
+    private long writesAllocated;
+
     /// <summary>An empty buffer to serialize the next save into; a queued save not yet started is dropped for it.</summary>
     public ArrayBufferWriter<byte> Rent()
     {
@@ -143,6 +151,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
     private void WriteOne(ArrayBufferWriter<byte> job)
     {
+        var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         Exception? error = null;
         writeNotes.Clear();
         try
@@ -164,6 +173,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
             notes.AddRange(writeNotes);
             if (error == null) saveCount++;
             failure = error;
+            writesAllocated += GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
             resultWaiting = true;
         }
     }
