@@ -45,10 +45,13 @@ internal static class WallBench
         using (var wall = new BenchWall(new HeadlessPlatform(), new PlatformOptions(), GunConfigs.MaxGunCount, server?.Settings()))
         {
             Warm(wall).Write(stdout, "long_");
+            var census = SceneCensus.Take(wall.world);
             var run = WallRun.Measure(wall, LongFrames);
+            var after = SceneCensus.Take(wall.world);
             run.Write(stdout, "long_");
             stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"long_game_seconds: {run.gameSeconds:F0}"));
             run.WriteAllocatingFrames(stdout, "long_");
+            census.WriteGrowth(after, stdout, "long_");
             wall.world.Shutdown();
         }
     }

@@ -13,7 +13,7 @@ namespace GunWall.Engine;
 internal sealed class PrefsWriter : IThreadPoolWorkItem
 {
     private readonly object gate = new();
-    private readonly string path;
+    private readonly DurablePath path;
     private readonly string bakPath;
     private readonly string corruptPath;
     // taken in turn, so both buffers have grown to a save's size by the time play settles
@@ -30,7 +30,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
     public PrefsWriter(string path, bool mainFileCorrupt)
     {
-        this.path = path;
+        this.path = new DurablePath(path);
         bakPath = path + ".bak";
         corruptPath = path + ".corrupt";
         this.mainFileCorrupt = mainFileCorrupt;
