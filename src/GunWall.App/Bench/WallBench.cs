@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using GunWall.Engine;
 using GunWall.Game;
+using Zentaro.Sdk.Gift;
 
 namespace GunWall.App;
 
@@ -52,6 +53,9 @@ internal static class WallBench
             stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"long_game_seconds: {run.gameSeconds:F0}"));
             run.WriteAllocatingFrames(stdout, "long_");
             census.WriteGrowth(after, stdout, "long_");
+            // that the SDK talked to the server: what it sent since the world began, and whether its widget says offline
+            stdout.WriteLine($"long_web_requests_since_start: {WebService.For(wall.world).started}");
+            stdout.WriteLine($"long_reward_widget_offline: {(GiftMoneyUI.instance is { offlineShown: true } ? 1 : 0)}");
             wall.world.Shutdown();
         }
     }
