@@ -1,6 +1,6 @@
 namespace GunWall.EndToEnd.Tests.Bench;
 
-/// <summary>Tests that run the game in this process share its statics, so they take turns.</summary>
+/// <summary>Tests that run the game or the engine in this process share their statics, so they take turns.</summary>
 [CollectionDefinition(Name)]
 public sealed class InProcessGame
 {
