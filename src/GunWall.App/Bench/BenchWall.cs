@@ -5,16 +5,18 @@ using GunWall.Game;
 namespace GunWall.App;
 
 /// <summary>
-/// The full wall a bench runs on: every gun unlocked at level 100 with 3 stars, a fixed seed and
-/// clock, prefs in a folder of its own that goes when the bench ends. Log lines are kept off the
-/// figures. Disposing closes the platform, then lets go of the log and the folder.
+/// The wall a bench runs on: the first <c>unlocked</c> guns (all 30 by default) at level 100 with
+/// 3 stars, a fixed seed and clock, prefs in a folder of its own that goes when the bench ends.
+/// On a smaller wall the player's level puts the next three locks on their three faces: the gold
+/// price, the early unlock for adverts, the level. Log lines are kept off the figures. Disposing
+/// closes the platform, then lets go of the log and the folder.
 /// </summary>
 internal sealed class BenchWall : IDisposable
 {
     private readonly string dir;
     private readonly List<string> held = new();
 
-    public BenchWall(IPlatform platform, PlatformOptions options)
+    public BenchWall(IPlatform platform, PlatformOptions options, int unlocked = GunConfigs.MaxGunCount, Settings? settings = null)
     {
         this.platform = platform;
         dir = Path.Combine(Path.GetTempPath(), "gunwall-bench-" + Guid.NewGuid().ToString("N"));
@@ -23,9 +25,9 @@ internal sealed class BenchWall : IDisposable
         try
         {
             prefs = new PrefsStore(Path.Combine(dir, "prefs.json")) { savesInBackground = true };
-            SeedFullWall(prefs);
+            SeedWall(prefs, unlocked);
             GameReset.All();
-            world = new World(new WorldOptions { seed = 7, clockStart = GameApp.DefaultHeadlessClock, prefs = prefs });
+            world = new World(new WorldOptions { seed = 7, clockStart = GameApp.DefaultHeadlessClock, prefs = prefs, settings = settings });
             platform.Open(options, world);
             GameContent.Register(world);
             GameScene.Build(world);
@@ -43,11 +45,15 @@ internal sealed class BenchWall : IDisposable
     public World world { get; }
     public GameHost host { get; }
 
-    /// <summary>Every gun unlocked at level 100 with 3 stars.</summary>
-    private static void SeedFullWall(PrefsStore prefs)
+    /// <summary>
+    /// Guns below <paramref name="unlocked"/> open at level 100 with 3 stars. Gun g's lock opens at level
+    /// 5g − 5 and offers adverts from two levels before, so at level 5n − 2 gun n shows its price,
+    /// gun n + 1 its advert button and the rest their level.
+    /// </summary>
+    public static void SeedWall(PrefsStore prefs, int unlocked)
     {
-        prefs.SetInt("sa_lv", 150);
-        for (var i = 0; i < GunConfigs.MaxGunCount; i++)
+        prefs.SetInt("sa_lv", unlocked >= GunConfigs.MaxGunCount ? 150 : 5 * unlocked - 2);
+        for (var i = 0; i < unlocked; i++)
         {
             prefs.SetInt("sa_gun" + i.ToString(CultureInfo.InvariantCulture), 1);
             prefs.SetInt("sa_gunlv" + i.ToString(CultureInfo.InvariantCulture), 100);

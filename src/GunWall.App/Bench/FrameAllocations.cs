@@ -1,24 +1,31 @@
 using GunWall.Engine;
+using TallisSDK.Desktop;
 
 namespace GunWall.App;
 
 /// <summary>
 /// What the bench thread allocates per frame. Frames in which the prefs were saved to disk are
 /// counted apart: that save is I/O once a second, not a cost of the frame itself. So are frames
-/// that started a web request: the HTTP client allocates for every request it sends.
+/// that started a web request: the HTTP client allocates for every request it sends. And so are
+/// frames that recorded an analytics event: the stand-in copies the event's values, keeps it and
+/// writes it to its file, a one-off of the event (a gift's clock running out), not of the frame.
 /// </summary>
 internal sealed class FrameAllocations
 {
     private readonly PrefsStore prefs;
     private readonly WebService web;
+    private readonly AnalyticsAgent analytics;
+    private int eventsAtStart;
     private int savesAtStart;
     private int requestsAtStart;
     private long bytesAtStart;
+    private int frame;
 
-    public FrameAllocations(PrefsStore prefs, WebService web)
+    public FrameAllocations(PrefsStore prefs, World world)
     {
         this.prefs = prefs;
-        this.web = web;
+        web = WebService.For(world);
+        analytics = AnalyticsAgent.Of(world);
     }
 
     public long steadyBytes { get; private set; }
@@ -32,6 +39,14 @@ internal sealed class FrameAllocations
     /// <summary>Frames (without a save) that started a web request, and the most one of them allocated.</summary>
     public int requestFrames { get; private set; }
     public long worstRequestFrame { get; private set; }
+    /// <summary>Frames (without a save or a request) that recorded an analytics event, and the most one of them allocated.</summary>
+    public int eventFrames { get; private set; }
+    public long worstEventFrame { get; private set; }
+
+    /// <summary>The first steady frames that allocated: their number in the run and their bytes.</summary>
+    public readonly List<(int frame, long bytes)> firstAllocating = new(KeptAllocating);
+
+    private const int KeptAllocating = 16;
 
     public double bytesPerSteadyFrame => steadyBytes / (double)Math.Max(1, steadyFrames);
 
@@ -39,6 +54,7 @@ internal sealed class FrameAllocations
     {
         savesAtStart = prefs.savesStarted;
         requestsAtStart = web.started;
+        eventsAtStart = analytics.count;
         bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -50,11 +66,20 @@ internal sealed class FrameAllocations
             requestFrames++;
             worstRequestFrame = Math.Max(worstRequestFrame, used);
         }
+        else if (prefs.savesStarted == savesAtStart && analytics.count != eventsAtStart)
+        {
+            eventFrames++;
+            worstEventFrame = Math.Max(worstEventFrame, used);
+        }
         else if (prefs.savesStarted == savesAtStart)
         {
             steadyBytes += used;
             steadyFrames++;
-            if (used > 0) allocatingFrames++;
+            if (used > 0)
+            {
+                allocatingFrames++;
+                if (firstAllocating.Count < KeptAllocating) firstAllocating.Add((frame, used));
+            }
             worstSteadyFrame = Math.Max(worstSteadyFrame, used);
         }
         else
@@ -62,5 +87,6 @@ internal sealed class FrameAllocations
             saveBytes += used;
             worstSaveFrame = Math.Max(worstSaveFrame, used);
         }
+        frame++;
     }
 }

@@ -7,8 +7,8 @@ namespace GunWall.App;
 /// <summary>
 /// A whole range run on the bench's full wall (every gun open, so the entry takes the last gun, on the
 /// 100-round row), holding the fire from start to end and keeping the boss's box under the crosshair
-/// while the boss runs: logic time and allocations per frame of a second run, after a first whole run
-/// and a warm-up, and what the pools had to make after it.
+/// while the boss runs: logic time and allocations per frame of a run after whole runs have warmed
+/// the JIT up until it settled, and what the pools had to make after it.
 /// </summary>
 internal static class RangeBench
 {
@@ -24,16 +24,12 @@ internal static class RangeBench
 
         var mgr = ShootMgr.init;
         var shots = 0L;
-        // a first whole run, boss and result included, is the warm-up: what a run makes on first use
-        // (sounds, pooled texts' first showing) is made there, and the measured run is the second
+        // whole runs, boss and result included, are the warm-up, until the JIT settles: what a run
+        // makes on first use (sounds, pooled texts' first showing) is made in the first of them
         OpenAndHold(host, mgr, () => shots++);
-        for (var i = 0; i < 60 * 60 && !mgr.over!.isOpen; i++) host.RunFrame();
-        mgr.over!.collect?.onClick.Invoke();
-        for (var i = 0; i < 120; i++) host.RunFrame();
-        LimitShoot.init.Unlimit();
-        for (var i = 0; i < 60; i++) host.RunFrame();
+        var settle = SteadyWarmup.Run(() => WholeRun(host, mgr, prefs));
         shots = 0;
-        var game = OpenAndHold(host, mgr, null);
+        var game = mgr.game!;
         var boss = BossMode.init;
         for (var i = 0; i < warmup; i++) host.RunFrame();
 
@@ -41,7 +37,7 @@ internal static class RangeBench
         var holesBefore = Holes(mgr);
         var (boxesBefore, hitsBefore, goldBefore) = (boss.boxesMade, boss.hitsMade, BossMode.gold);
         var warm = SceneCensus.Take(world);
-        var allocations = new FrameAllocations(prefs, WebService.For(world));
+        var allocations = new FrameAllocations(prefs, world);
         double logic = 0;
         var frames = 0;
         GC.Collect();
@@ -64,6 +60,7 @@ internal static class RangeBench
 
         var inv = CultureInfo.InvariantCulture;
         stdout.WriteLine("bench: range");
+        settle.Write(stdout, "");
         stdout.WriteLine($"gun: {game.currGunId}");
         stdout.WriteLine($"row: {game.gun!.id}");
         stdout.WriteLine($"frames: {frames}");
@@ -75,6 +72,8 @@ internal static class RangeBench
         stdout.WriteLine($"frames_that_allocated: {allocations.allocatingFrames}");
         stdout.WriteLine($"allocated_bytes_worst_frame: {allocations.worstSteadyFrame}");
         stdout.WriteLine($"frames_that_sent_a_web_request: {allocations.requestFrames}");
+        stdout.WriteLine($"frames_that_recorded_an_analytics_event: {allocations.eventFrames}");
+        stdout.WriteLine($"allocated_bytes_worst_analytics_event_frame: {allocations.worstEventFrame}");
         stdout.WriteLine($"gen0_collections: {gcs}");
         stdout.WriteLine($"targets_made_after_warmup: {mgr.targets.made - targetsBefore}");
         stdout.WriteLine($"holes_made_after_warmup: {Holes(mgr) - holesBefore}");
@@ -83,6 +82,22 @@ internal static class RangeBench
         stdout.WriteLine($"boss_hits_made_after_warmup: {boss.hitsMade - hitsBefore}");
         stdout.WriteLine($"result_opened: {(mgr.over!.isOver ? 1 : 0)}");
         warm.WriteGrowth(after, stdout);
+    }
+
+    // plays the open run to its end, collects, and opens the next, on the mission the second run of a
+    // session has (each boss raises the next run's target, and a run whose boss never comes lasts its
+    // whole clock): the frames it took
+    private static int WholeRun(GameHost host, ShootMgr mgr, PrefsStore prefs)
+    {
+        var frames = 0;
+        for (var i = 0; i < 60 * 60 && !mgr.over!.isOpen; i++, frames++) host.RunFrame();
+        mgr.over!.collect?.onClick.Invoke();
+        for (var i = 0; i < 120; i++, frames++) host.RunFrame();
+        LimitShoot.init.Unlimit();
+        for (var i = 0; i < 60; i++, frames++) host.RunFrame();
+        prefs.SetInt(Mission.IdKey, 1);
+        OpenAndHold(host, mgr, null);
+        return frames + 1;
     }
 
     // opens the range on the entry's gun and holds the trigger down; the boss's box is kept under the

@@ -36,14 +36,14 @@ internal sealed class SceneCensus
     }
 
     /// <summary>"kind: n" lines of what <paramref name="later"/> has that this census had not.</summary>
-    public void WriteGrowth(SceneCensus later, TextWriter stdout)
+    public void WriteGrowth(SceneCensus later, TextWriter stdout, string prefix = "")
     {
-        stdout.WriteLine($"pooled_objects_made_after_warmup: {later.objects - objects}");
-        stdout.WriteLine($"  bullets_made: {later.bullets - bullets}");
-        stdout.WriteLine($"  casings_made: {later.casings - casings}");
-        stdout.WriteLine($"  popups_made: {later.popups - popups}");
-        stdout.WriteLine($"  cans_made: {later.cans - cans}");
-        stdout.WriteLine($"  holes_made: {later.holes - holes}");
-        stdout.WriteLine($"  hit_effects_made: {later.effects - effects}");
+        stdout.WriteLine($"{prefix}pooled_objects_made_after_warmup: {later.objects - objects}");
+        stdout.WriteLine($"  {prefix}bullets_made: {later.bullets - bullets}");
+        stdout.WriteLine($"  {prefix}casings_made: {later.casings - casings}");
+        stdout.WriteLine($"  {prefix}popups_made: {later.popups - popups}");
+        stdout.WriteLine($"  {prefix}cans_made: {later.cans - cans}");
+        stdout.WriteLine($"  {prefix}holes_made: {later.holes - holes}");
+        stdout.WriteLine($"  {prefix}hit_effects_made: {later.effects - effects}");
     }
 }

@@ -78,7 +78,7 @@ internal sealed class WallWindowRun
         var worstSwitches = 0;
         var worstFrame = 0.0;
         // the once-a-second save to disk is counted apart, as in the headless wall
-        var allocations = new FrameAllocations(wall.prefs, WebService.For(world));
+        var allocations = new FrameAllocations(wall.prefs, world);
         var frequency = (double)Stopwatch.Frequency;
         var width = world.screen.width;
         var height = world.screen.height;

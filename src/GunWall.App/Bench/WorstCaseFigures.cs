@@ -3,12 +3,13 @@ using System.Globalization;
 namespace GunWall.App;
 
 /// <summary>What the worst-case wall measured: 30 guns at level 100 under full fire inside a double boost.</summary>
-internal readonly record struct WorstCaseFigures(int frames, double logicSeconds, double bytesPerFrame, int allocatingFrames, int gen0, int rate, double gold)
+internal readonly record struct WorstCaseFigures(int frames, double logicSeconds, double bytesPerFrame, int allocatingFrames, int gen0, int rate, double gold, SteadyWarmup warmup)
 {
     public void Write(TextWriter stdout)
     {
         var inv = CultureInfo.InvariantCulture;
         stdout.WriteLine("worst_case: full fire inside a double boost");
+        warmup.Write(stdout, "worst_");
         stdout.WriteLine($"worst_frames: {frames}");
         stdout.WriteLine($"worst_gold_rate: {rate}");
         stdout.WriteLine(string.Create(inv, $"worst_logic_ms_per_frame: {logicSeconds * 1000 / frames:F4}"));

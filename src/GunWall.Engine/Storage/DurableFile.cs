@@ -17,11 +17,16 @@ internal static partial class DurableFile
     /// <paramref name="notes"/> when given (a writer off the frame loop logs them from there).
     /// </summary>
     public static void Replace(string path, ReadOnlySpan<byte> bytes, string? previousAs, bool previousIsDamaged = false,
+        List<string>? notes = null) =>
+        Replace(new DurablePath(path), bytes, previousAs, previousIsDamaged, notes);
+
+    /// <summary>The same, with the names worked out beforehand (<see cref="DurablePath"/>).</summary>
+    public static void Replace(DurablePath target, ReadOnlySpan<byte> bytes, string? previousAs, bool previousIsDamaged = false,
         List<string>? notes = null)
     {
-        var tmp = path + ".tmp";
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
+        var (path, tmp, dir) = (target.path, target.tmp, target.folder);
+        // a folder taken away under a running game comes back; one that is there costs no allocation
+        if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
         // a bare handle: a stream would make a buffer of its own for every save
         using (var handle = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {

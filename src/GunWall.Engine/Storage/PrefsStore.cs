@@ -75,6 +75,9 @@ public sealed class PrefsStore
     /// <summary>How many times the file was written, for benchmarks.</summary>
     public int saveCount => writer?.saveCount ?? 0;
 
+    /// <summary>What the writer's disk writes allocated so far, on its own thread (the frame's serializing is not in it).</summary>
+    public long writerAllocatedBytes => writer?.allocatedBytes ?? 0;
+
     /// <summary>How many saves were serialized and handed to the writer, counted on the calling
     /// thread (a background write lands later), for benchmarks.</summary>
     public int savesStarted { get; private set; }

@@ -13,7 +13,7 @@ namespace GunWall.Engine;
 internal sealed class PrefsWriter : IThreadPoolWorkItem
 {
     private readonly object gate = new();
-    private readonly string path;
+    private readonly DurablePath path;
     private readonly string bakPath;
     private readonly string corruptPath;
     // taken in turn, so both buffers have grown to a save's size by the time play settles
@@ -30,7 +30,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
     public PrefsWriter(string path, bool mainFileCorrupt)
     {
-        this.path = path;
+        this.path = new DurablePath(path);
         bakPath = path + ".bak";
         corruptPath = path + ".corrupt";
         this.mainFileCorrupt = mainFileCorrupt;
@@ -43,6 +43,14 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
     /// <summary>Saves that reached the disk.</summary>
     public int saveCount { get; private set; }
+
+    /// <summary>What the writes allocated, on whichever thread each ran; read under the gate.</summary>
+    public long allocatedBytes
+    {
+        get { lock (gate) return writesAllocated; }
+    }
+
+    private long writesAllocated;
 
     /// <summary>An empty buffer to serialize the next save into; a queued save not yet started is dropped for it.</summary>
     public ArrayBufferWriter<byte> Rent()
@@ -143,6 +151,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
     private void WriteOne(ArrayBufferWriter<byte> job)
     {
+        var bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         Exception? error = null;
         writeNotes.Clear();
         try
@@ -164,6 +173,7 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
             notes.AddRange(writeNotes);
             if (error == null) saveCount++;
             failure = error;
+            writesAllocated += GC.GetAllocatedBytesForCurrentThread() - bytesAtStart;
             resultWaiting = true;
         }
     }

@@ -61,6 +61,9 @@ public sealed class OnlineItem : Component
     private string addKey = AddKeyPrefix + "0";
     private int shownOwned = -1;
     private readonly char[] unlockBuffer = new char[32];
+    // the slot's events all carry its id, so the values are made once (a timed-out gift sends one mid-play)
+    private Dictionary<string, string>? eventValues;
+    private int eventValuesId = -1;
 
     public static int rewardCount
     {
@@ -226,9 +229,13 @@ public sealed class OnlineItem : Component
         unlockTxt.SetText(s[..(n + 5)]);
     }
 
-    private void Event(string name) =>
-        Services.Get<IAnalytics>().Send(name, new Dictionary<string, string>
+    private void Event(string name)
+    {
+        if (eventValues == null || eventValuesId != id)
         {
-            ["reward_id"] = id.ToString(CultureInfo.InvariantCulture),
-        });
+            eventValues = new Dictionary<string, string> { ["reward_id"] = id.ToString(CultureInfo.InvariantCulture) };
+            eventValuesId = id;
+        }
+        Services.Get<IAnalytics>().Send(name, eventValues);
+    }
 }

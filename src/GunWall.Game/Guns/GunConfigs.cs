@@ -15,8 +15,18 @@ public static class GunConfigs
     /// <summary>Curves in gun-id order.</summary>
     public static readonly IReadOnlyList<GunDateCurve> configs;
 
+    // 10^0 .. 10^(MaxGunCount + 2): every power the curves and the lock prices of real guns use
+    private static readonly double[] powersOfTen;
+
+    /// <summary>The gold price of each gun's lock, by gun id.</summary>
+    private static readonly double[] lockGold;
+
     static GunConfigs()
     {
+        powersOfTen = new double[MaxGunCount + 3];
+        for (var n = 0; n < powersOfTen.Length; n++) powersOfTen[n] = ParsePow10(n);
+        lockGold = new double[MaxGunCount];
+        for (var g = 0; g < MaxGunCount; g++) lockGold[g] = LockGoldOf(g);
         speedConfig =
         [
             46.2f, 46.6f, 47.0f, 47.4f, 47.8f, 48.3f, 48.7f, 49.2f, 49.7f, 50.1f,
@@ -65,7 +75,11 @@ public static class GunConfigs
         throw new ConfigNotFoundException(string.Format(CultureInfo.InvariantCulture, "gunid::{0} config not found", gunId));
     }
 
-    public static double getLockGold(int gunid) => gunid switch
+    /// <summary>Read every frame by a gun showing its gold face, so real guns' prices come from a table.</summary>
+    public static double getLockGold(int gunid) =>
+        (uint)gunid < MaxGunCount ? lockGold[gunid] : LockGoldOf(gunid);
+
+    private static double LockGoldOf(int gunid) => gunid switch
     {
         0 => 0,
         1 => 200,
@@ -76,5 +90,7 @@ public static class GunConfigs
 
     // Math.Pow is not correctly rounded for every power of ten on every platform (10^23 here);
     // the parser is, so prices come out the same everywhere.
-    private static double Pow10(int n) => double.Parse("1e" + n.ToString(CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+    private static double Pow10(int n) => (uint)n < (uint)powersOfTen.Length ? powersOfTen[n] : ParsePow10(n);
+
+    private static double ParsePow10(int n) => double.Parse("1e" + n.ToString(CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
 }

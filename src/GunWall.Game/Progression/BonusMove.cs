@@ -24,6 +24,8 @@ public sealed class BonusMove : Component
     public MonoMoveTo? moveTo;
     public Vector3 orgin;
     public bool isClicked;
+    // made once: a method group passed on would be a new delegate every drop
+    private Action? arrived;
 
     protected override void Start()
     {
@@ -43,7 +45,7 @@ public sealed class BonusMove : Component
         idx = 0;
         isRun = false;
         rotete?.Play(AnimState);
-        if (moveTo != null) moveTo.FromTo(orgin, path[0], Arrived);
+        if (moveTo != null) moveTo.FromTo(orgin, path[0], arrived ??= Arrived);
         else
         {
             transform.position = path[0];

@@ -17,12 +17,14 @@ public sealed class SpecalMgr : Single<SpecalMgr>
     public const int Kinds = 4;
     public const float OfferSeconds = 10f;
 
-    private static readonly List<CanType> shownList = new(8);
+    // a session offers a special about once a minute: kept whole, the list grew for as long as it ran
+    private const int ShownKept = 64;
+    private static readonly List<CanType> shownList = new(ShownKept);
 
     /// <summary>A special is pending, offered or running; while set, no special can or target is made.</summary>
     public static bool isInSpecal;
 
-    /// <summary>The offers asked for so far in this session, oldest first.</summary>
+    /// <summary>The latest offers asked for in this session (at most 64), oldest first.</summary>
     public static IReadOnlyList<CanType> shown => shownList;
 
     /// <summary>Offer buttons; button i offers kind i + 1 (Gold, FullFire, AllClick, DoubleSpeed).</summary>
@@ -59,6 +61,7 @@ public sealed class SpecalMgr : Single<SpecalMgr>
     /// </summary>
     public static void Show(CanType type)
     {
+        if (shownList.Count == ShownKept) shownList.RemoveAt(0);
         shownList.Add(type);
         if (exists) init.Offer(type);
     }

@@ -6,6 +6,7 @@ using GunWall.Game;
 namespace GunWall.EndToEnd.Tests.Diagnostics;
 
 /// <summary>A state no play should reach is still dumped, with its non-finite numbers named.</summary>
+[Collection(GunWall.EndToEnd.Tests.Bench.InProcessGame.Name)]
 public class DumpNumbersTests
 {
     [Theory]

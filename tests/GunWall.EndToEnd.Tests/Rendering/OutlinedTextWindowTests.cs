@@ -5,6 +5,7 @@ using GunWall.Engine.Raylib;
 namespace GunWall.EndToEnd.Tests.Rendering;
 
 /// <summary>Outlined text through the real window backend, in this process (one window at a time: the tests of this class run in turn).</summary>
+[Collection(GunWall.EndToEnd.Tests.Bench.InProcessGame.Name)]
 public sealed class OutlinedTextWindowTests
 {
     private const string Line = "Outline 42";

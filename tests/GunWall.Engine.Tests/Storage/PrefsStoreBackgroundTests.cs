@@ -67,6 +67,35 @@ public sealed class PrefsStoreBackgroundTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_save_allocates_nothing_on_the_frame_and_under_a_kilobyte_on_the_writer()
+    {
+        var prefs = Open();
+        for (var i = 0; i < 40; i++) prefs.SetInt("key" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), i);
+        // the first saves grow both buffers and sort the keys
+        for (var i = 1; i <= 4; i++)
+        {
+            prefs.SetInt("lv", i);
+            prefs.Tick(i);
+            prefs.Flush();
+        }
+        var (writerBefore, savedBefore) = (prefs.writerAllocatedBytes, prefs.saveCount);
+        long onFrame = 0;
+        for (var i = 5; i <= 24; i++)
+        {
+            prefs.SetInt("lv", i);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            prefs.Tick(i);
+            onFrame += GC.GetAllocatedBytesForCurrentThread() - before;
+            prefs.Flush();
+        }
+        var saves = prefs.saveCount - savedBefore;
+        Assert.Equal(20, saves);
+        Assert.Equal(0, onFrame);
+        Assert.InRange((prefs.writerAllocatedBytes - writerBefore) / saves, 0, 1024);
+        Assert.Equal(24, ReadLv(path));
+    }
+
+    [Fact]
     public void A_failed_background_write_warns_once_keeps_the_data_and_retries()
     {
         var prefs = Open();

@@ -59,6 +59,22 @@ public class GunConfigsTests
     [InlineData(-1, 103.2)]
     public void Unlock_price(int gun, double expected) => Assert.Equal(expected, GunConfigs.getLockGold(gun));
 
+    [Fact]
+    public void Unlock_prices_are_the_parsed_powers_of_ten_and_read_without_allocating()
+    {
+        // the prices as they were computed on every read: "1e" + (gun + 3) parsed, times 1.032
+        for (var g = 4; g < GunConfigs.MaxGunCount; g++)
+        {
+            var parsed = double.Parse("1e" + (g + 3).ToString(System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture) * 1.032;
+            Assert.Equal(BitConverter.DoubleToInt64Bits(parsed), BitConverter.DoubleToInt64Bits(GunConfigs.getLockGold(g)));
+        }
+        var sum = 0.0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var g = 0; g < GunConfigs.MaxGunCount; g++) sum += GunConfigs.getLockGold(g);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sum > 0);
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(-1)]

@@ -136,4 +136,18 @@ public class OfferTests
         info.Open(CanType.AllClick, 0);
         Assert.True(info.isOpen);
     }
+
+    [Fact]
+    public void A_long_session_keeps_its_latest_offers_without_growing()
+    {
+        GameReset.All();
+        var kinds = new[] { CanType.Gold, CanType.FullFire, CanType.AllClick, CanType.DoubleSpeed };
+        // the first 64 fill the list; from then on an offer a minute for hours allocates nothing
+        for (var i = 0; i < 64; i++) SpecalMgr.Show(kinds[i % 4]);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 64; i < 1000; i++) SpecalMgr.Show(kinds[i % 4]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Enumerable.Range(1000 - 64, 64).Select(i => kinds[i % 4]), SpecalMgr.shown);
+        GameReset.All();
+    }
 }
