@@ -16,6 +16,16 @@ public sealed class ServiceBag
         return created;
     }
 
+    /// <summary>The same, with the maker's input passed in, so a static maker captures nothing and a hot caller allocates nothing.</summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> make) where T : class
+    {
+        if (items.TryGetValue(typeof(T), out var o)) return (T)o;
+        var created = make(state);
+        items[typeof(T)] = created;
+        if (created is IDisposable d) made.Add(d);
+        return created;
+    }
+
     public T? Get<T>() where T : class => items.TryGetValue(typeof(T), out var o) ? (T)o : null;
     public void Set<T>(T value) where T : class => items[typeof(T)] = value;
 

@@ -36,7 +36,7 @@ public sealed class WebService : IDisposable
     public static WebService For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.services.GetOrAdd(() => new WebService(world));
+        return world.services.GetOrAdd(world, static w => new WebService(w));
     }
 
     /// <summary>The time-out of requests that do not name their own; 30 s unless <c>web.timeoutSeconds</c> says.</summary>

@@ -18,7 +18,7 @@ public sealed class ShellMgr : Component
     public int flyingCount => count;
 
     internal static ShellMgr For(World world) =>
-        world.services.GetOrAdd(() => new GameObject(world, nameof(ShellMgr), isUi: false).AddComponent<ShellMgr>());
+        world.services.GetOrAdd(world, static w => new GameObject(w, nameof(ShellMgr), isUi: false).AddComponent<ShellMgr>());
 
     internal void Add(Shell s)
     {
