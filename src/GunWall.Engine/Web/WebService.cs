@@ -13,10 +13,10 @@ public sealed class WebService : IDisposable
 
     private readonly World world;
     private readonly HttpClient client;
-    // never disposed: an answer still in flight at the close releases it afterwards, and it holds
-    // no wait handle unless one is asked for
-    private readonly SemaphoreSlim arrivals = new(0);
+    // guards the answers' count; a headless frame waits on it for the next answer
+    private readonly object gate = new();
     private int inFlight;
+    private int answered;
     private volatile bool disposed;
     private (string placeholder, Task<string?> origin)? hold;
 
@@ -96,8 +96,7 @@ public sealed class WebService : IDisposable
         {
             var result = await Exchange(method, uri, content, limit, maxBytes, asBytes, header).ConfigureAwait(false);
             Deliver(done, owner, deactivations, result);
-            Interlocked.Decrement(ref inFlight);
-            arrivals.Release();
+            Arrived();
         });
         return done.Task;
     }
@@ -157,8 +156,7 @@ public sealed class WebService : IDisposable
                     ? new WebResult { isNetworkError = true, error = $"not an http(s) address: '{real}'" }
                     : await Exchange(method, uri, body, limit, maxBytes, asBytes, header).ConfigureAwait(false);
             Deliver(done, owner, deactivations, result);
-            Interlocked.Decrement(ref inFlight);
-            arrivals.Release();
+            Arrived();
         });
         return done.Task;
     }
@@ -168,7 +166,32 @@ public sealed class WebService : IDisposable
     /// time far faster than a server answers; waiting here keeps what a run sees independent of
     /// how fast the machine is.
     /// </summary>
-    public bool WaitForAnswer(TimeSpan max) => pending > 0 && arrivals.Wait(max);
+    public bool WaitForAnswer(TimeSpan max)
+    {
+        // an answer that came while no frame waited is not this wait's: it counts arrivals from now
+        var until = Environment.TickCount64 + (long)max.TotalMilliseconds;
+        lock (gate)
+        {
+            if (inFlight == 0) return false;
+            var seen = answered;
+            while (answered == seen)
+            {
+                var left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(gate, (int)left)) return answered != seen;
+            }
+            return true;
+        }
+    }
+
+    private void Arrived()
+    {
+        lock (gate)
+        {
+            Interlocked.Decrement(ref inFlight);
+            answered++;
+            Monitor.PulseAll(gate);
+        }
+    }
 
     /// <summary>Closes the client; requests still in flight end as network errors.</summary>
     public void Dispose()

@@ -155,7 +155,11 @@ public class SessionKeysTests
         var settings = Write(dir, "settings.json", """{"ads": {"instant": true}}""");
         var script = Write(dir, "session.json", Session());
 
-        var r = AppProcess.RunWith(Limit, env, "--headless", "--data-dir", data, "--prefs", prefs, "--settings", settings, "--script", script, "--dump-state");
+        // a fixed seed: the range's targets are random, and about one run in sixteen scores the
+        // score mission's 800 in the forty shots; its boss mode has no reload and ends the run early.
+        // This seed's run scores 450.
+        var r = AppProcess.RunWith(Limit, env, "--headless", "--data-dir", data, "--prefs", prefs, "--settings", settings, "--script", script,
+            "--seed", "6", "--dump-state");
         Assert.True(r.exitCode == 0, r.stderr + r.stdout[..Math.Min(2000, r.stdout.Length)]);
         var dumps = r.stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.TrimStart().StartsWith('{'))
             .Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();

@@ -8,10 +8,17 @@ public sealed class WebRequestTests : IDisposable
         "/ok" => (200, method + ":" + body),
         "/missing" => (404, "nope"),
         "/hang" => null,
+        "/slow" => Slow(),
         _ => (500, ""),
     });
 
     public void Dispose() => server.Dispose();
+
+    private static (int, string) Slow()
+    {
+        Thread.Sleep(300);
+        return (200, "slow");
+    }
 
     private WebResult Await(Task<WebResult> task, int maxFrames = 600)
     {
@@ -122,6 +129,24 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(hung.IsCompletedSuccessfully, "the hung request outlived the world");
         Assert.True((await hung).isNetworkError);
         Assert.Throws<ObjectDisposedException>(() => { _ = web.Send(HttpMethod.Get, server.baseUrl + "/ok", null); });
+    }
+
+    [Fact]
+    public async Task A_headless_wait_holds_for_the_answer_in_flight_though_earlier_answers_came_while_nobody_waited()
+    {
+        var web = WebService.For(world);
+        // answered between frames: no frame held for it
+        _ = web.Send(HttpMethod.Get, server.baseUrl + "/ok", null);
+        for (var i = 0; i < 500 && web.pending > 0; i++) Thread.Sleep(10);
+        Assert.Equal(0, web.pending);
+        Assert.False(web.WaitForAnswer(TimeSpan.FromSeconds(5)), "nothing in flight: no wait");
+
+        var slow = web.Send(HttpMethod.Get, server.baseUrl + "/slow", null);
+        Assert.True(web.WaitForAnswer(TimeSpan.FromSeconds(5)));
+        Assert.True(web.pending == 0, "the wait ended before the answer came");
+        world.sync.RunPending();
+        Assert.True(slow.IsCompletedSuccessfully, "the answer was not handed to the frame loop");
+        Assert.Equal("slow", (await slow).text);
     }
 
     [Fact]
