@@ -17,7 +17,10 @@ public sealed class ShellMgr : Component
 
     public int flyingCount => count;
 
-    internal static ShellMgr For(World world) =>
+    // every casing and shard asks as it switches on and off: the look-up makes no closure once the manager is there
+    internal static ShellMgr For(World world) => world.services.Get<ShellMgr>() ?? Make(world);
+
+    private static ShellMgr Make(World world) =>
         world.services.GetOrAdd(() => new GameObject(world, nameof(ShellMgr), isUi: false).AddComponent<ShellMgr>());
 
     internal void Add(Shell s)
