@@ -104,6 +104,7 @@ public sealed class OnlineItem : Component
     {
         ownedStore = null;
         ownedWatch = null;
+        ownedChanges = ownedLimit = owned = 0;
     });
 
     public bool isUnLocked() => getUnLockCount() >= unlockCount;
