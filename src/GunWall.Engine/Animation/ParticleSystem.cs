@@ -106,13 +106,18 @@ public sealed class ParticleSystem : Graphic
         isPlaying = true;
         playTime = 0;
         emitAccumulator = 0;
+        WakeUpdate();
     }
 
     public void Stop() => isPlaying = false;
 
     public void Clear() => alive = 0;
 
-    public void Emit(int count) => Emit(count, transform.TransformPoint(Vector2.Zero), transform.lossyScale);
+    public void Emit(int count)
+    {
+        WakeUpdate();
+        Emit(count, transform.TransformPoint(Vector2.Zero), transform.lossyScale);
+    }
 
     private void Emit(int count, Vector2 origin, Vector2 scale)
     {
@@ -138,8 +143,12 @@ public sealed class ParticleSystem : Graphic
 
     protected internal override void Update()
     {
-        // most emitters sit idle between bursts
-        if (!isPlaying && alive == 0) return;
+        // most emitters sit idle between bursts: asleep until a play or an emit
+        if (!isPlaying && alive == 0)
+        {
+            SleepUpdate();
+            return;
+        }
         var dt = Time.deltaTime;
         if (isPlaying)
         {

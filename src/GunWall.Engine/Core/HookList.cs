@@ -10,6 +10,9 @@ namespace GunWall.Engine;
 internal sealed class HookList<THook> where THook : struct, IHook
 {
     private Component?[] items = new Component?[256];
+    // a component whose hook would do nothing until something wakes it keeps its place, passed over
+    // without reading it (most of a wall's emitters sit idle between bursts)
+    private bool[] asleep = new bool[256];
     private int count;
     private int holes;
     // nothing before it moves when the list closes up
@@ -22,9 +25,27 @@ internal sealed class HookList<THook> where THook : struct, IHook
     {
         ref var slot = ref THook.Slot(c);
         if (slot >= 0) return;
-        if (count == items.Length) Array.Resize(ref items, count * 2);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref asleep, count * 2);
+        }
         slot = count;
+        asleep[count] = false;
         items[count++] = c;
+    }
+
+    /// <summary>Passes over <paramref name="c"/> until <see cref="Wake"/>, keeping its place; nothing when it is not on the list.</summary>
+    internal void Sleep(Component c)
+    {
+        var slot = THook.Slot(c);
+        if (slot >= 0) asleep[slot] = true;
+    }
+
+    internal void Wake(Component c)
+    {
+        var slot = THook.Slot(c);
+        if (slot >= 0) asleep[slot] = false;
     }
 
     internal void Remove(Component c)
@@ -32,6 +53,7 @@ internal sealed class HookList<THook> where THook : struct, IHook
         ref var slot = ref THook.Slot(c);
         if (slot < 0) return;
         items[slot] = null;
+        asleep[slot] = false;
         if (slot < firstHole) firstHole = slot;
         slot = -1;
         holes++;
@@ -52,6 +74,7 @@ internal sealed class HookList<THook> where THook : struct, IHook
                 // the field is read again each time: a hook may grow the list into a new array
                 for (; i < n; i++)
                 {
+                    if (asleep[i]) continue;
                     var c = items[i];
                     if (c == null || !c.started || !c.enabledState) continue;
                     THook.Call(c);
@@ -78,10 +101,12 @@ internal sealed class HookList<THook> where THook : struct, IHook
             var c = list[r];
             if (c == null) continue;
             list[w] = c;
+            asleep[w] = asleep[r];
             THook.Slot(c) = w;
             w++;
         }
         Array.Clear(list, w, count - w);
+        Array.Clear(asleep, w, count - w);
         count = w;
         holes = 0;
         firstHole = int.MaxValue;

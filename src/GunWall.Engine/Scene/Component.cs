@@ -28,6 +28,21 @@ public abstract class Component
     /// <summary>False once the component or its object was destroyed.</summary>
     public bool IsAlive => !destroyed && gameObject.IsAlive;
 
+    /// <summary>
+    /// For an Update that has nothing to do until something outside it starts it again: the frame
+    /// passes it over, keeping its place in the order, until <see cref="WakeUpdate"/>. A switch-off
+    /// and back on wakes it too.
+    /// </summary>
+    protected internal void SleepUpdate()
+    {
+        if (updateSlot >= 0) gameObject.world.updates.Sleep(this);
+    }
+
+    protected internal void WakeUpdate()
+    {
+        if (updateSlot >= 0) gameObject.world.updates.Wake(this);
+    }
+
     public bool enabled
     {
         get => _enabled;

@@ -41,6 +41,7 @@ public sealed class PrefsStore
     private bool mainFileCorrupt;
     private bool writeFailing;
     private readonly HashSet<string> warnedUnusable = new(StringComparer.Ordinal);
+    private readonly List<PrefsWatch> watches = new(2);
 
     /// <summary>A store that lives only in memory (tests, headless runs without a data folder).</summary>
     public PrefsStore()
@@ -121,6 +122,7 @@ public sealed class PrefsStore
         lastNumbers[key] = value;
         pendingNumbers[key] = value;
         dirty = true;
+        Changed(key);
     }
 
     public static string NumberText(double value) => value.ToString("R", CultureInfo.InvariantCulture);
@@ -153,6 +155,29 @@ public sealed class PrefsStore
         values[key] = value;
         if (!known) keysChanged = true;
         dirty = true;
+        Changed(key);
+    }
+
+    /// <summary>The change count of the keys starting with <paramref name="prefix"/>; one per prefix and store.</summary>
+    public PrefsWatch Watch(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        foreach (var w in watches)
+            if (w.prefix == prefix) return w;
+        var made = new PrefsWatch(prefix);
+        watches.Add(made);
+        return made;
+    }
+
+    private void Changed(string key)
+    {
+        foreach (var w in watches)
+            if (key.StartsWith(w.prefix, StringComparison.Ordinal)) w.Changed();
+    }
+
+    private void ChangedAll()
+    {
+        foreach (var w in watches) w.Changed();
     }
 
     public bool TryGetValue(string key, out PrefValue value)
@@ -190,6 +215,7 @@ public sealed class PrefsStore
         if (!values.Remove(key)) return;
         dirty = true;
         keysChanged = true;
+        Changed(key);
     }
 
     /// <summary>
@@ -205,6 +231,7 @@ public sealed class PrefsStore
         values.Clear();
         keysChanged = true;
         dirty = true;
+        ChangedAll();
     }
 
     private void DeleteFiles()
@@ -400,6 +427,7 @@ public sealed class PrefsStore
         lastNumbers.Clear();
         values.Clear();
         keysChanged = true;
+        ChangedAll();
         var dropped = false;
         foreach (var (key, value) in loaded)
         {

@@ -134,6 +134,7 @@ public abstract class ACanActor : Component, ICanAct
         _break();
         broken = true;
         brokenFor = 0;
+        WakeUpdate();
     }
 
     protected abstract void _break();
@@ -188,7 +189,12 @@ public abstract class ACanActor : Component, ICanAct
 
     protected override void Update()
     {
-        if (!broken) return;
+        // a whole can has nothing to do each frame: asleep until it bursts
+        if (!broken)
+        {
+            SleepUpdate();
+            return;
+        }
         brokenFor += Time.deltaTime;
         if (brokenFor < BrokenLife) return;
         broken = false;

@@ -75,10 +75,37 @@ public sealed class OnlineItem : Component
     public static int getUnLockCount()
     {
         var count = GunMgr.exists ? GunMgr.init.count : GunConfigs.MaxGunCount;
+        // asked every frame, and the flags change only with an unlock, a wipe or a load: counted
+        // again only when a key of their family changed, in the store in use, for this wall
+        var store = Prefs.store;
+        if (store != ownedStore || count != ownedLimit || ownedWatch!.changes != ownedChanges)
+        {
+            if (store != ownedStore) ownedWatch = store.Watch(GunLock.KeyPrefix);
+            ownedStore = store;
+            ownedLimit = count;
+            ownedChanges = ownedWatch!.changes;
+            owned = CountUnlocked(count);
+        }
+        return owned;
+    }
+
+    private static int CountUnlocked(int count)
+    {
         for (var i = 1; i < count; i++)
             if (!GunLock.isUnlocked(i)) return i;
         return count;
     }
+
+    private static PrefsStore? ownedStore;
+    private static PrefsWatch? ownedWatch;
+    private static int ownedChanges, ownedLimit, owned;
+
+    static OnlineItem() => StaticReset.Register(static () =>
+    {
+        ownedStore = null;
+        ownedWatch = null;
+        ownedChanges = ownedLimit = owned = 0;
+    });
 
     public bool isUnLocked() => getUnLockCount() >= unlockCount;
 

@@ -46,6 +46,9 @@ public sealed class GunLock : Component
 
     public static string Key(int gunId) => keys[gunId];
 
+    /// <summary>What every unlock flag's key starts with.</summary>
+    public static string KeyPrefix => keys.prefix;
+
     public static string AdKey(int gunId) => adKeys[gunId];
 
     public static bool isUnlocked(int gunId) => gunId == 0 || Prefs.GetInt(Key(gunId), 0) == 1;

@@ -22,8 +22,10 @@ public sealed class AddGoldTexts : Component
     private static bool loaded;
     /// <summary>The free texts of the whole wall, switched off until a shot takes one.</summary>
     public static readonly ObjectPool<GoldPopText> queue = new(capacity: 32);
-    // the pop-up text is built here, one shot at a time on the frame loop
-    private static readonly char[] line = new char[352];
+    // the gun's pop-up text, kept with the amount it says: its shots pay the same until its income changes
+    private readonly char[] line = new char[352];
+    private long lineAmount;
+    private int lineLength;
 
     public const int MaxHolding = 3;
     public const int Bands = 3;
@@ -188,11 +190,15 @@ public sealed class AddGoldTexts : Component
         holdingShown[n] = popup.shown;
     }
 
-    private static int Format(double amount)
+    private int Format(double amount)
     {
+        var bits = BitConverter.DoubleToInt64Bits(amount);
+        if (lineLength > 0 && bits == lineAmount) return lineLength;
         line[0] = '+';
         line[1] = '$';
-        return 2 + MoneyHelper.Write(amount, line.AsSpan(2));
+        lineLength = 2 + MoneyHelper.Write(amount, line.AsSpan(2));
+        lineAmount = bits;
+        return lineLength;
     }
 
     private GoldPopText? Take() => queue.Take(static s => s.Make(), this);

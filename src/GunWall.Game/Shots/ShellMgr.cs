@@ -17,6 +17,7 @@ public sealed class ShellMgr : Component
 
     public int flyingCount => count;
 
+    // every casing and shard asks as it switches on and off: a static maker, so the look-up makes no closure
     internal static ShellMgr For(World world) =>
         world.services.GetOrAdd(world, static w => new GameObject(w, nameof(ShellMgr), isUi: false).AddComponent<ShellMgr>());
 

@@ -9,7 +9,18 @@ public sealed class Rotater : Component
     public float angle = 10f;
     public float speed = 1f;
     public float add = 2f;
-    public bool run;
+    private bool running;
+
+    /// <summary>Tilting now; a rotater at rest is passed over by the frame until this is set again.</summary>
+    public bool run
+    {
+        get => running;
+        set
+        {
+            running = value;
+            if (value) WakeUpdate();
+        }
+    }
 
     public void Restart()
     {
@@ -19,7 +30,11 @@ public sealed class Rotater : Component
 
     protected override void Update()
     {
-        if (!run) return;
+        if (!running)
+        {
+            SleepUpdate();
+            return;
+        }
         add += Time.deltaTime * speed;
         if (add > 1)
         {

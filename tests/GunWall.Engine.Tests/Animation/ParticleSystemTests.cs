@@ -103,4 +103,72 @@ public sealed class ParticleSystemTests
             Assert.Equal(alone[i].Item2.X, together[i].Item2.X, 3);
         }
     }
+
+    // an idle emitter is passed over until a play or an emit wakes it; it keeps its place in the frame
+    private sealed class Player : Component
+    {
+        public ParticleSystem? target;
+        public bool emitOnly;
+
+        protected internal override void Update()
+        {
+            if (target == null) return;
+            if (emitOnly) target.Emit(2);
+            else target.Play();
+            target = null;
+        }
+    }
+
+    private ParticleSystem Burst(string name, float lifetime)
+    {
+        var ps = t.Ui(name, t.Canvas(), 10, 10).AddComponent<ParticleSystem>();
+        ps.burstCount = 2;
+        ps.lifetime = lifetime;
+        return ps;
+    }
+
+    [Theory]
+    [InlineData(true, false, 0)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 2)]
+    [InlineData(false, true, 2)]
+    public void An_idle_emitter_woken_during_the_frame_runs_in_its_place(bool emitterAfterPlayer, bool emitOnly, int leftAtFrameEnd)
+    {
+        // particles that last less than a frame: gone at the end of the frame the emitter ran in
+        Player player = null!;
+        ParticleSystem ps = null!;
+        if (!emitterAfterPlayer) ps = Burst("fx", 0.001f);
+        player = t.Ui("player", t.Canvas(), 1, 1).AddComponent<Player>();
+        if (emitterAfterPlayer) ps = Burst("fx", 0.001f);
+        t.Step(3);
+        Assert.Equal(0, ps.particleCount);
+
+        player.target = ps;
+        player.emitOnly = emitOnly;
+        t.Step();
+        Assert.Equal(leftAtFrameEnd, ps.particleCount);
+        t.Step();
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
+    public void A_list_closing_up_keeps_each_emitter_asleep_or_awake_as_it_was()
+    {
+        var first = Burst("first", 1f);
+        var idle = Burst("idle", 1f);
+        var busy = Burst("busy", 0.1f);
+        t.Step();
+        busy.Play();
+        t.Step();
+        Assert.Equal(0, idle.particleCount);
+        Assert.True(busy.particleCount > 0);
+        // the hole closes up: the idle one and the busy one each move a place down
+        first.gameObject.SetActive(false);
+        t.Step(20);
+        Assert.Equal(0, busy.particleCount);
+        Assert.False(busy.isPlaying);
+        idle.Emit(1);
+        t.Step(70);
+        Assert.Equal(0, idle.particleCount);
+    }
 }

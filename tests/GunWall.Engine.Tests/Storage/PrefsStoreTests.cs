@@ -25,6 +25,44 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(2.5f, prefs.GetFloat("lv"));
     }
 
+    [Theory]
+    [InlineData("set a new key of the family", true)]
+    [InlineData("set a key of the family to another value", true)]
+    [InlineData("set a key of the family to another kind", true)]
+    [InlineData("write a number as text under the family", true)]
+    [InlineData("delete a key of the family", true)]
+    [InlineData("wipe", true)]
+    [InlineData("set a key of the family to what it holds", false)]
+    [InlineData("delete a key of the family that is not there", false)]
+    [InlineData("change a key outside the family", false)]
+    [InlineData("read the family", false)]
+    public void A_watch_moves_with_each_change_to_its_family_of_keys(string what, bool moves)
+    {
+        var prefs = new PrefsStore();
+        prefs.SetInt("gun1", 1);
+        prefs.SetNumberText("gunGold", 5);
+        prefs.SetInt("other", 1);
+        var watch = prefs.Watch("gun");
+        Assert.Same(watch, prefs.Watch("gun"));
+        var before = watch.changes;
+        Action act = what switch
+        {
+            "set a new key of the family" => () => prefs.SetInt("gun2", 1),
+            "set a key of the family to another value" => () => prefs.SetInt("gun1", 0),
+            "set a key of the family to another kind" => () => prefs.SetFloat("gun1", 1),
+            "write a number as text under the family" => () => prefs.SetNumberText("gunGold", 6),
+            "delete a key of the family" => () => prefs.DeleteKey("gun1"),
+            "wipe" => prefs.DeleteAll,
+            "set a key of the family to what it holds" => () => prefs.SetInt("gun1", 1),
+            "delete a key of the family that is not there" => () => prefs.DeleteKey("gun9"),
+            "change a key outside the family" => () => prefs.SetInt("other", 2),
+            "read the family" => () => _ = prefs.GetInt("gun1") + prefs.GetString("gunGold").Length,
+            _ => throw new ArgumentOutOfRangeException(nameof(what)),
+        };
+        act();
+        Assert.Equal(moves, watch.changes != before);
+    }
+
     [Fact]
     public void Deleting_removes_keys_and_marks_the_store_dirty()
     {

@@ -45,6 +45,45 @@ public class OnlineGiftsTests
     }
 
     [Fact]
+    public void The_guns_owned_follow_an_unlock_a_reset_flag_a_wipe_and_another_store()
+    {
+        // counted once and kept until a flag changes: each way a flag changes must be seen
+        var w = Ready(Owning(2, p => p.SetInt("sa_lv", 5)));
+        Assert.Equal(2, OnlineItem.getUnLockCount());
+        Assert.False(Item(0).isUnLocked());
+        Gold.value = 1e9;
+        w.Frames(1);
+        Press(w, Strip(2) + "/Unlock");
+        Assert.Equal(3, OnlineItem.getUnLockCount());
+        Assert.True(Item(0).isUnLocked());
+
+        Prefs.DeleteKey(GunLock.Key(1));
+        Assert.Equal(1, OnlineItem.getUnLockCount());
+        Prefs.SetInt(GunLock.Key(1), 1);
+        Assert.Equal(3, OnlineItem.getUnLockCount());
+        // a flag holding what no play writes reads as locked, cached or not
+        Prefs.SetInt(GunLock.Key(1), 7);
+        Assert.Equal(1, OnlineItem.getUnLockCount());
+        Prefs.SetInt(GunLock.Key(1), 1);
+        Prefs.DeleteAll();
+        Assert.Equal(1, OnlineItem.getUnLockCount());
+
+        var own = Prefs.store;
+        var other = new PrefsStore(own.schema);
+        Owning(8)(other);
+        Prefs.Use(other);
+        try
+        {
+            Assert.Equal(8, OnlineItem.getUnLockCount());
+        }
+        finally
+        {
+            Prefs.Use(own);
+        }
+        Assert.Equal(1, OnlineItem.getUnLockCount());
+    }
+
+    [Fact]
     public void The_clock_runs_with_play_time_survives_a_restart_and_readies_the_gift()
     {
         var w = Opened(Owning(3));

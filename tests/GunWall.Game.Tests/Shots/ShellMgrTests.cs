@@ -80,6 +80,27 @@ public class ShellMgrTests
         Assert.Equal(0, mgr.flyingCount);
     }
 
+    [Fact]
+    public void Once_the_manager_is_there_a_piece_landing_and_thrown_again_allocates_nothing()
+    {
+        // every casing and shard does this with each shot
+        using var w = new HelperWorld();
+        var piece = new GameObject("Piece").AddComponent<Shell>().gameObject;
+        void Cycle()
+        {
+            for (var i = 0; i < 16; i++)
+            {
+                piece.SetActive(false);
+                piece.SetActive(true);
+            }
+        }
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 0; n < 50; n++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, ShellMgr.For(w.world).flyingCount);
+    }
+
     private sealed class Thrower : Component
     {
         public GameObject? piece;

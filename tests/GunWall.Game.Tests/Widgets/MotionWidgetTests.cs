@@ -27,6 +27,32 @@ public sealed class MotionWidgetTests
     }
 
     [Fact]
+    public void A_rotater_at_rest_tilts_again_when_restarted_or_set_running()
+    {
+        // one at rest is passed over by the frame: each way of starting it must bring it back
+        var go = w.Ui("can");
+        var r = go.AddComponent<Rotater>();
+        r.angle = 10f;
+        r.speed = 4f;
+        w.Frames(5);
+        var rest = go.transform.localEulerAngles.Z;
+        Action[] starts = [r.Restart, () => { r.add = 0; r.run = true; }];
+        foreach (var start in starts)
+        {
+            start();
+            var seen = new List<float>();
+            for (var i = 0; i < 30; i++)
+            {
+                w.Frames(1);
+                seen.Add(go.transform.localEulerAngles.Z);
+            }
+            Assert.Contains(seen, z => MathF.Abs(z - rest) > 1f);
+            Assert.False(r.run);
+            Assert.Equal(seen[^1], seen[^2]);
+        }
+    }
+
+    [Fact]
     public void A_scale_out_shrinks_from_its_full_scale_reports_once_and_stop_brings_it_back()
     {
         var go = w.Ui("popup");
