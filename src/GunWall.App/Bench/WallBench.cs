@@ -10,7 +10,7 @@ namespace GunWall.App;
 /// Headless walls of 4, 10, 20 and 30 unlocked guns, each warmed up until tiered compilation settles
 /// and then measured (figures prefixed <c>wallN_</c>); the full wall under full fire inside a double
 /// boost (<c>worst_</c>); and a long run on the full wall (<c>long_</c>). The reward SDK talks to a
-/// development reward server started for the bench when its build is found.
+/// reward server embedded in the bench's own process.
 /// </summary>
 internal static class WallBench
 {
@@ -22,7 +22,7 @@ internal static class WallBench
     {
         using var server = BenchRewardServer.TryStart();
         stdout.WriteLine("bench: wall");
-        stdout.WriteLine($"reward_server: {(server == null ? "none" : "development, loopback")}");
+        stdout.WriteLine($"reward_server: {(server == null ? "none" : "embedded, loopback")}");
         var first = true;
         foreach (var size in sizes)
         {
