@@ -7,14 +7,7 @@ public sealed class ServiceBag
     // what the bag made itself it also disposes; what was Set is lent and stays its lender's
     private readonly List<IDisposable> made = new();
 
-    public T GetOrAdd<T>(Func<T> make) where T : class
-    {
-        if (items.TryGetValue(typeof(T), out var o)) return (T)o;
-        var created = make();
-        items[typeof(T)] = created;
-        if (created is IDisposable d) made.Add(d);
-        return created;
-    }
+    public T GetOrAdd<T>(Func<T> make) where T : class => GetOrAdd(make, static m => m());
 
     /// <summary>The same, with the maker's input passed in, so a static maker captures nothing and a hot caller allocates nothing.</summary>
     public T GetOrAdd<T, TState>(TState state, Func<TState, T> make) where T : class
